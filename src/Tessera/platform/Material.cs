@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+/// <summary>
+/// A material: a main texture, named textures with offsets ("_MainTex", "_BumpMap", ...) and named colours
+/// ("_Color", ...). Renderers share material objects, so changing one changes every object that uses it.
+/// </summary>
+public sealed class Material
+{
+    public const string MainTextureName = "_MainTex";
+    public const string ColourName = "_Color";
+
+    readonly Dictionary<string, Texture?> textures = new();
+    readonly Dictionary<string, Vector2> offsets = new();
+    readonly Dictionary<string, Colour> colours = new();
+
+    public string Name { get; }
+
+    public Material(string name, Texture? mainTexture = null, Colour? colour = null)
+    {
+        Name = name;
+        textures[MainTextureName] = mainTexture;
+        colours[ColourName] = colour ?? Colour.White;
+    }
+
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureName);
+        set => SetTexture(MainTextureName, value);
+    }
+
+    public Colour Colour
+    {
+        get => GetColour(ColourName);
+        set => SetColour(ColourName, value);
+    }
+
+    public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
+    public void SetTexture(string name, Texture? texture) => textures[name] = texture;
+
+    public Vector2 GetTextureOffset(string name) => offsets.GetValueOrDefault(name);
+    public void SetTextureOffset(string name, Vector2 offset) => offsets[name] = offset;
+
+    public Colour GetColour(string name) => colours.GetValueOrDefault(name, Colour.White);
+    public void SetColour(string name, Colour colour) => colours[name] = colour;
+    public bool HasColour(string name) => colours.ContainsKey(name);
+
+    /// <summary>A separate material with the same properties (per-object instances).</summary>
+    public Material Copy(string? name = null)
+    {
+        var copy = new Material(name ?? Name);
+        foreach (var (k, v) in textures) copy.textures[k] = v;
+        foreach (var (k, v) in offsets) copy.offsets[k] = v;
+        foreach (var (k, v) in colours) copy.colours[k] = v;
+        return copy;
+    }
+}

@@ -125,6 +125,26 @@ public class PickingTests
         Assert.Equal(["tile press", "tile release"], table.Presses);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(1920, 720)]
+    [InlineData(800, 800)]
+    public void Controls_keep_their_place_on_any_screen_size(float width, float height)
+    {
+        var table = new Table();
+        table.World.Game.ScreenSize = new Vector2(width, height);
+        table.Box("tile", 0);
+        table.Button(table.Canvas(), "undo");
+        // canvas pixels are scaled so that the 1280 x 720 layout fits the screen
+        float scale = MathF.Min(width / 1280, height / 720);
+        var centre = new Vector2(width / 2, height / 2);
+        table.Click(centre + new Vector2(95, 45) * scale);
+        table.Click(centre + new Vector2(105, 0) * scale);
+        table.Click(centre + new Vector2(0, 55) * scale);
+        Assert.Equal(["undo handler ping", "tile press", "tile release", "tile press", "tile release"], table.Presses);
+    }
+
     [Fact]
     public void An_image_that_blocks_the_pointer_keeps_presses_off_the_board()
     {

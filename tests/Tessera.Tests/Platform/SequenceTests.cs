@@ -22,20 +22,21 @@ public class SequenceTests
     [InlineData(50, 0.3, 15)]
     [InlineData(30, 0.1, 3)]
     [InlineData(10, 0.3, 3)]
-    public void A_wait_resumes_on_the_first_frame_that_reaches_it(int fps, double seconds, int frames)
+    // an hour into a run the clock is a long sum of inexact frame lengths
+    [InlineData(60, 0.3, 18, 216_000)]
+    public void A_wait_resumes_on_the_first_frame_that_reaches_it(int fps, double seconds, int frames, int startFrame = 7)
     {
         var journal = new List<string>();
         var world = new TestWorld();
         var probe = world.AddProbe("p", journal);
         var wait = seconds == 0 ? Wait.NextFrame : Wait.For(seconds);
-        // started from a frame step some way into the scene, where the clock is a sum of inexact frame lengths
-        const int startFrame = 7;
+        // started from a frame step some way into the scene
         probe.OnEachUpdate = p =>
         {
             if (world.FrameNumber == startFrame) p.StartSequence(Steps(journal, "s", world.Scene.Clock, wait));
         };
         world.Step(startFrame + frames + 5, 1.0 / fps);
-        Assert.Equal(["s0@7", $"s1@{startFrame + frames}"], journal.Where(l => l.StartsWith('s')));
+        Assert.Equal([$"s0@{startFrame}", $"s1@{startFrame + frames}"], journal.Where(l => l.StartsWith('s')));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -7,6 +8,142 @@ public partial class principal
 {
     public SceneObject trapo = null!;
 
+    const float ColumnPitch = 1.45f, ColumnZeroX = 23.0f;
+    const float RowPitch = 2.05f, RowZeroZ = -18.0f;
+    const float LayerPitch = 1.1f, LayerZeroY = 0.56f;
+    const int FacePoolSize = 76, FacePoolSwaps = 1000;
+    const float FramingNumerator = 900.0f, OrbitPivotDistance = 30.0f;
+
     /// <summary>Builds the board of <see cref="s"/>: places the tiles, centres the board, refills the face pool, deals.</summary>
-    public void armado() => throw new NotImplementedException();
+    public void armado()
+    {
+        if (!IsPlayableLayout(s, out var fault))
+        {
+            Log.Error($"layout of level {current_level} not built: {fault}");
+            return;
+        }
+        // nothing of a hint or a removal of the old board may reach the tiles of the new one
+        StopHint();
+        CancelPendingRemoval();
+
+        LayOut();
+        if (animated)
+        {
+            juego.Position = juego.Position with { Y = 0 };
+            shuffle();
+            entra = true;
+        }
+        else shuffle();
+    }
+
+    /// <summary>Everything of building a board up to the deal.</summary>
+    internal void LayOut()
+    {
+        if (current_level >= 1) Messages.Send(GDPR, "ensena_publi2");
+        Settings.SetInt("current_level", current_level);
+        HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
+            + (current_level % 12 + 1) + "</color>";
+
+        nllevo = 0;
+        EndPendingPick();
+        trancado = false;
+        trancado2 = false;
+        cuentashuf = 0;
+
+        juego.Position = Vector3.Zero;
+        Array.Clear(f, 0, LayoutGrid.Cells);
+        maxz = maxx = minz = minx = 0;
+        int n = PlaceTiles();
+        CentreBoard();
+
+        for (int t = 0; t < PoolSize; t++) fichas[t].Show();
+        for (int t = n; t < PoolSize; t++)
+        {
+            fichas[t].Hide();
+            fichas[t].SetParent(null);
+        }
+        ntiles = n;
+        if (n % 2 == 1) Log.Info("MALOOOO");
+
+        FillFacePool();
+        var random = Scene.Game.Random;
+        for (int i = 0; i < FacePoolSwaps; i++)
+        {
+            int a = random.Range(0, FacePoolSize), b = random.Range(0, FacePoolSize);
+            (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
+        }
+
+        // a board has at least one tile, whose x is never 0, so the extent is never 0
+        a3 = FramingNumerator / MathF.Max(maxz - minz, maxx - minx);
+        centro = trapo.Position + a3 * trapo.Forward;
+        centro2 = trapo.Position + OrbitPivotDistance * trapo.Forward;
+    }
+
+    /// <summary>One pool tile at every anchor cell, in ascending cell order; returns the tile count.</summary>
+    int PlaceTiles()
+    {
+        int n = 0;
+        for (int c = s.AsSpan().IndexOf('1'); c >= 0; c = NextAnchor(c))
+        {
+            var tileObject = fichas[n];
+            tileObject.Position = new Vector3(
+                ColumnZeroX - ColumnPitch * LayoutGrid.Column(c),
+                LayerPitch * LayoutGrid.Layer(c) + LayerZeroY,
+                RowPitch * LayoutGrid.Row(c) + RowZeroZ);
+            if (tileObject.Parent != juego) tileObject.SetParent(juego);
+            var placed = tileObject.Position;
+            if (placed.X < minx) minx = placed.X;
+            if (placed.Z < minz) minz = placed.Z;
+            if (placed.X > maxx) maxx = placed.X;
+            if (placed.Z > maxz) maxz = placed.Z;
+            n++;
+            f[c] = n;
+            w[n] = c;
+        }
+        return n;
+    }
+
+    int NextAnchor(int c)
+    {
+        int next = s.AsSpan(c + 1).IndexOf('1');
+        return next < 0 ? -1 : c + 1 + next;
+    }
+
+    void CentreBoard()
+    {
+        posz = (maxz + minz) * -0.5f;
+        posx = (maxx + minx) * -0.5f;
+        juego.Position = juego.Position with { X = posx };
+        juego.Position = juego.Position with { Z = posz };
+    }
+
+    /// <summary>Faces 1 … 34 twice each, then 35 … 42 once each.</summary>
+    void FillFacePool()
+    {
+        for (int k = 0; k < 34; k++) tiles[2 * k] = tiles[2 * k + 1] = k + 1;
+        for (int k = 0; k < 8; k++) tiles[68 + k] = 35 + k;
+    }
+
+    /// <summary>No tile waits for a partner any more.</summary>
+    void EndPendingPick()
+    {
+        estrellitas.Hide();
+        num_clicks = 0;
+        f_click[0] = null;
+        f_click[1] = null;
+    }
+
+    UiText HeaderText() =>
+        info.FindInChildren<UiText>() ?? throw new InvalidOperationException($"\"{info.Name}\" has no text element");
+
+    /// <summary>A layout the board can be built from: 3400 characters of "0" and "1", with 1 to 144 tiles.</summary>
+    internal static bool IsPlayableLayout(string layout, out string fault)
+    {
+        fault = "";
+        if (layout.Length != LayoutGrid.Cells) fault = $"{layout.Length} characters instead of {LayoutGrid.Cells}";
+        else if (layout.AsSpan().IndexOfAnyExcept('0', '1') is var bad and >= 0) fault = $"character {bad} is neither 0 nor 1";
+        else if (layout.AsSpan().Count('1') is var count && count == 0) fault = "no tile";
+        else if (count > PoolSize) fault = $"{count} tiles, more than the {PoolSize} of the pool";
+        return fault.Length == 0;
+    }
 }

@@ -1,4 +1,6 @@
+using System.IO.Hashing;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -12,60 +14,74 @@ namespace Tessera;
 /// </summary>
 public sealed class DealAttempt
 {
-    readonly int[] anchors;          // anchor cell per tile, ascending: index = tile order on the board
-    readonly int[][] leftOf, rightOf, below; // tiles whose right side / left side / top this tile blocks
-    readonly int[] leftBlockers, rightBlockers, coverers; // initial counts per tile
-    readonly int[] left, right, cover;  // working counts
-    readonly ulong[] present, free;     // bit sets over tile order
-    readonly int[] freeList;
+    // a tile has at most three tiles beside it on each side and nine per layer above it
+    const int SideRoom = 3, CoverRoom = 9 * (LayoutGrid.Layers - 1);
+
+    readonly int[] tileAt = new int[LayoutGrid.Cells]; // tile order at each anchor cell, else −1
+    int[] anchors = [];   // anchor cell per tile, ascending: index = tile order on the board
+    int tileCount;
+    // per tile, the tiles whose left side, right side or top it blocks, in fixed-size rows
+    int[] rightOf = [], leftOf = [], below = [];
+    int[] rightOfCount = [], leftOfCount = [], belowCount = [];
+    int[] leftBlockers = [], rightBlockers = [], coverers = []; // counts on the full board
+    int[] left = [], right = [], cover = [];                   // working counts
+    ulong[] present = [], free = [];                           // bit sets over tile order
+    int[] freeList = [];
+
+    /// <summary>An empty board; <see cref="Load"/> gives it tiles. The buffers are kept from board to board.</summary>
+    public DealAttempt() => Array.Fill(tileAt, -1);
 
     /// <summary>Prepares the tiles of a cell map (3400 cells, 0 = empty, anything else a tile's anchor).</summary>
-    public DealAttempt(ReadOnlySpan<int> cellMap)
+    public DealAttempt(ReadOnlySpan<int> cellMap) : this() => Load(cellMap);
+
+    /// <summary>Takes the tiles of a cell map (3400 cells, 0 = empty, anything else a tile's anchor).</summary>
+    public void Load(ReadOnlySpan<int> cellMap)
     {
-        var tileAt = new int[LayoutGrid.Cells];
-        var cells = new List<int>();
-        for (int cell = 0; cell < LayoutGrid.Cells; cell++)
+        for (int t = 0; t < tileCount; t++) tileAt[anchors[t]] = -1;
+        int n = 0;
+        for (int cell = cellMap.IndexOfAnyExcept(0); cell >= 0; )
         {
-            tileAt[cell] = -1;
-            if (cellMap[cell] != 0) { tileAt[cell] = cells.Count; cells.Add(cell); }
+            if (n == anchors.Length) Array.Resize(ref anchors, Math.Max(64, 2 * n));
+            tileAt[cell] = n;
+            anchors[n++] = cell;
+            int next = cellMap[(cell + 1)..].IndexOfAnyExcept(0);
+            cell = next < 0 ? -1 : cell + 1 + next;
         }
-        anchors = cells.ToArray();
-        int n = anchors.Length;
-        leftOf = new int[n][]; rightOf = new int[n][]; below = new int[n][];
-        leftBlockers = new int[n]; rightBlockers = new int[n]; coverers = new int[n];
-        var onRight = new List<int>(); var onLeft = new List<int>(); var under = new List<int>();
+        tileCount = n;
+        if (leftBlockers.Length < n) MakeRoom(anchors.Length);
+        Array.Clear(leftBlockers, 0, n); Array.Clear(rightBlockers, 0, n); Array.Clear(coverers, 0, n);
         for (int t = 0; t < n; t++)
         {
             int layer = LayoutGrid.Layer(anchors[t]), row = LayoutGrid.Row(anchors[t]), column = LayoutGrid.Column(anchors[t]);
-            onRight.Clear(); onLeft.Clear(); under.Clear();
+            rightOfCount[t] = leftOfCount[t] = belowCount[t] = 0;
             for (int r = row - 1; r <= row + 1; r++)
             {
-                Collect(tileAt, layer, r, column + 2, onRight); // t blocks their left side
-                Collect(tileAt, layer, r, column - 2, onLeft);  // t blocks their right side
+                // t blocks the left side of the tiles two columns to its right, and the right side of those to its left
+                if (TileAt(layer, r, column + 2) is var onRight and >= 0) { rightOf[t * SideRoom + rightOfCount[t]++] = onRight; leftBlockers[onRight]++; }
+                if (TileAt(layer, r, column - 2) is var onLeft and >= 0) { leftOf[t * SideRoom + leftOfCount[t]++] = onLeft; rightBlockers[onLeft]++; }
             }
             for (int l = 0; l < layer; l++)
                 for (int r = row - 1; r <= row + 1; r++)
                     for (int c = column - 1; c <= column + 1; c++)
-                        Collect(tileAt, l, r, c, under);
-            rightOf[t] = onRight.ToArray(); leftOf[t] = onLeft.ToArray(); below[t] = under.ToArray();
-            foreach (var u in onRight) leftBlockers[u]++;
-            foreach (var u in onLeft) rightBlockers[u]++;
-            foreach (var u in under) coverers[u]++;
+                        if (TileAt(l, r, c) is var under and >= 0) { below[t * CoverRoom + belowCount[t]++] = under; coverers[under]++; }
         }
-        left = new int[n]; right = new int[n]; cover = new int[n];
-        present = new ulong[(n + 63) / 64]; free = new ulong[present.Length];
-        freeList = new int[n];
     }
 
-    static void Collect(int[] tileAt, int layer, int row, int column, List<int> into)
+    void MakeRoom(int capacity)
     {
-        if (row < 0 || row >= LayoutGrid.Rows || column < 0 || column >= LayoutGrid.Columns) return;
-        int tile = tileAt[LayoutGrid.Cell(layer, row, column)];
-        if (tile >= 0) into.Add(tile);
+        rightOf = new int[capacity * SideRoom]; leftOf = new int[capacity * SideRoom]; below = new int[capacity * CoverRoom];
+        rightOfCount = new int[capacity]; leftOfCount = new int[capacity]; belowCount = new int[capacity];
+        leftBlockers = new int[capacity]; rightBlockers = new int[capacity]; coverers = new int[capacity];
+        left = new int[capacity]; right = new int[capacity]; cover = new int[capacity];
+        present = new ulong[(capacity + 63) / 64]; free = new ulong[present.Length];
+        freeList = new int[capacity];
     }
+
+    int TileAt(int layer, int row, int column) =>
+        row < 0 || row >= LayoutGrid.Rows || column < 0 || column >= LayoutGrid.Columns ? -1 : tileAt[LayoutGrid.Cell(layer, row, column)];
 
     /// <summary>Number of tiles on the board; an attempt deals <c>TileCount / 2</c> pairs.</summary>
-    public int TileCount => anchors.Length;
+    public int TileCount => tileCount;
 
     /// <summary>Anchor cell of the tile at a position in ascending cell order.</summary>
     public int AnchorCell(int tile) => anchors[tile];
@@ -74,7 +90,7 @@ public sealed class DealAttempt
     public int FreeAtStart()
     {
         int count = 0;
-        for (int t = 0; t < anchors.Length; t++)
+        for (int t = 0; t < tileCount; t++)
             if (coverers[t] == 0 && (leftBlockers[t] == 0 || rightBlockers[t] == 0)) count++;
         return count;
     }
@@ -87,24 +103,12 @@ public sealed class DealAttempt
     /// </summary>
     public DealResult Run(GameRandom random, Span<int> dealtCells)
     {
-        int n = anchors.Length, pairs = n / 2;
+        int pairs = tileCount / 2;
         if (dealtCells.Length < 2 * pairs) throw new ArgumentException("room for every dealt cell is needed", nameof(dealtCells));
-        Array.Copy(leftBlockers, left, n);
-        Array.Copy(rightBlockers, right, n);
-        Array.Copy(coverers, cover, n);
-        Array.Clear(present);
-        Array.Clear(free);
-        for (int t = 0; t < n; t++)
-        {
-            present[t >> 6] |= 1UL << (t & 63);
-            Refresh(t);
-        }
+        PutAllBack();
         for (int k = 0; k < pairs; k++)
         {
-            int count = 0;
-            for (int word = 0; word < free.Length; word++)
-                for (ulong bits = free[word]; bits != 0; bits &= bits - 1)
-                    freeList[count++] = word * 64 + BitOperations.TrailingZeroCount(bits);
+            int count = CollectFree(freeList);
             if (count < 2) return new DealResult(k, false);
             for (int p = 0; p < count; p++)
             {
@@ -120,13 +124,96 @@ public sealed class DealAttempt
         return new DealResult(pairs, true);
     }
 
+    /// <summary>
+    /// Looks for an order in which every pair can be taken, depth-first over the choices of two free tiles,
+    /// remembering positions from which no order exists. Gives up after <paramref name="budget"/> positions.
+    /// On success <paramref name="dealtCells"/> holds the anchor cells of the pairs in that order, as
+    /// <see cref="Run"/> gives them.
+    /// </summary>
+    public SearchResult Search(int budget, Span<int> dealtCells)
+    {
+        int pairs = tileCount / 2;
+        if (dealtCells.Length < 2 * pairs) throw new ArgumentException("room for every dealt cell is needed", nameof(dealtCells));
+        PutAllBack();
+        var search = new OrderSearch(this, budget);
+        bool found = search.Clears(0, pairs, dealtCells);
+        return found ? SearchResult.Found : search.OutOfBudget ? SearchResult.OutOfBudget : SearchResult.NoOrder;
+    }
+
+    sealed class OrderSearch(DealAttempt board, int budget)
+    {
+        readonly HashSet<UInt128> dead = new();
+        int positions;
+        public bool OutOfBudget { get; private set; }
+
+        public bool Clears(int k, int pairs, Span<int> dealtCells)
+        {
+            if (k == pairs) return true;
+            if (++positions > budget) { OutOfBudget = true; return false; }
+            var key = XxHash128.HashToUInt128(MemoryMarshal.AsBytes(board.present.AsSpan()));
+            if (dead.Contains(key)) return false;
+            Span<int> freeTiles = stackalloc int[board.tileCount];
+            int count = board.CollectFree(freeTiles);
+            for (int i = 0; i < count - 1; i++)
+                for (int j = i + 1; j < count; j++)
+                {
+                    int a = freeTiles[i], b = freeTiles[j];
+                    board.Take(a);
+                    board.Take(b);
+                    dealtCells[2 * k] = board.anchors[a];
+                    dealtCells[2 * k + 1] = board.anchors[b];
+                    if (Clears(k + 1, pairs, dealtCells)) return true;
+                    board.Put(b);
+                    board.Put(a);
+                    if (OutOfBudget) return false;
+                }
+            dead.Add(key);
+            return false;
+        }
+    }
+
+    /// <summary>Every tile back on the board, with the counts and free flags of the full board.</summary>
+    void PutAllBack()
+    {
+        int n = tileCount;
+        Array.Copy(leftBlockers, left, n);
+        Array.Copy(rightBlockers, right, n);
+        Array.Copy(coverers, cover, n);
+        Array.Clear(present);
+        Array.Clear(free);
+        for (int t = 0; t < n; t++)
+        {
+            present[t >> 6] |= 1UL << (t & 63);
+            Refresh(t);
+        }
+    }
+
+    /// <summary>The free tiles in ascending cell order; returns how many.</summary>
+    int CollectFree(Span<int> into)
+    {
+        int count = 0;
+        for (int word = 0; word < free.Length; word++)
+            for (ulong bits = free[word]; bits != 0; bits &= bits - 1)
+                into[count++] = word * 64 + BitOperations.TrailingZeroCount(bits);
+        return count;
+    }
+
+    void Put(int tile)
+    {
+        present[tile >> 6] |= 1UL << (tile & 63);
+        for (int i = 0; i < rightOfCount[tile]; i++) { int u = rightOf[tile * SideRoom + i]; left[u]++; Refresh(u); }
+        for (int i = 0; i < leftOfCount[tile]; i++) { int u = leftOf[tile * SideRoom + i]; right[u]++; Refresh(u); }
+        for (int i = 0; i < belowCount[tile]; i++) { int u = below[tile * CoverRoom + i]; cover[u]++; Refresh(u); }
+        Refresh(tile);
+    }
+
     void Take(int tile)
     {
         present[tile >> 6] &= ~(1UL << (tile & 63));
         free[tile >> 6] &= ~(1UL << (tile & 63));
-        foreach (var u in rightOf[tile]) { left[u]--; Refresh(u); }
-        foreach (var u in leftOf[tile]) { right[u]--; Refresh(u); }
-        foreach (var u in below[tile]) { cover[u]--; Refresh(u); }
+        for (int i = 0; i < rightOfCount[tile]; i++) { int u = rightOf[tile * SideRoom + i]; left[u]--; Refresh(u); }
+        for (int i = 0; i < leftOfCount[tile]; i++) { int u = leftOf[tile * SideRoom + i]; right[u]--; Refresh(u); }
+        for (int i = 0; i < belowCount[tile]; i++) { int u = below[tile * CoverRoom + i]; cover[u]--; Refresh(u); }
     }
 
     void Refresh(int tile)
@@ -141,3 +228,6 @@ public sealed class DealAttempt
 
 /// <summary>How far one deal attempt got: the pairs dealt, and whether every pair was dealt.</summary>
 public readonly record struct DealResult(int PairsDealt, bool Completed);
+
+/// <summary>What the search for a clearing order found.</summary>
+public enum SearchResult { Found, NoOrder, OutOfBudget }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -5,8 +6,120 @@ namespace Tessera;
 // The player's commands on the board: undo, hint and shuffle.
 public partial class principal
 {
-    public void goundo() => throw new NotImplementedException();
-    public void gohint2() => throw new NotImplementedException();
-    public IEnumerator<Wait> gohint() => throw new NotImplementedException();
-    public void goshuffle() => throw new NotImplementedException();
+    const int HintSteps = 10;
+    const float HintGrowth = 0.3f, HintRise = 2f;
+    const int ShuffleSwaps = 500;
+
+    /// <summary>The hint animation that is running (0 for none); stopping it puts its tiles back.</summary>
+    int runningHint;
+    int hintsStarted;
+    SceneObject? hintA, hintB;
+    Vector3 hintScale, hintPlaceA, hintPlaceB;
+
+    /// <summary>Takes back the last removed pair; also while a removal or a hint is still running, which it cancels.</summary>
+    public void goundo()
+    {
+        if (nllevo < 1) return;
+        ClickFeedback();
+        CancelPendingRemoval();
+        StopHint();
+        ntiles += 2;
+        for (int entry = 0; entry < 2; entry++)
+        {
+            nllevo--;
+            f[undoh[nllevo]] = undof[nllevo];
+            fichas[undof[nllevo] - 1].Show();
+        }
+        EndPendingPick();
+        remarca();
+    }
+
+    public void gohint2()
+    {
+        ClickFeedback();
+        if (bloquea) return;
+        StartSequence(gohint());
+    }
+
+    /// <summary>Lifts and enlarges the remembered pair for a moment, one step per frame.</summary>
+    public IEnumerator<Wait> gohint()
+    {
+        // a board dealt without any available pair has never had a pair to show
+        if (hints[0] is not { } a || hints[1] is not { } b) yield break;
+        bloquea = true;
+        int hint = runningHint = ++hintsStarted;
+        hintA = a;
+        hintB = b;
+        hintScale = a.LocalScale;
+        hintPlaceA = a.LocalPosition;
+        hintPlaceB = b.LocalPosition;
+        Vector3 upA = UpInParent(a), upB = UpInParent(b);
+
+        for (int i = 0; i <= HintSteps; i++)
+        {
+            PoseHint(i, upA, upB);
+            yield return Wait.NextFrame;
+            if (runningHint != hint) yield break;
+        }
+        yield return Wait.For(0.5);
+        if (runningHint != hint) yield break;
+        for (int i = HintSteps; i >= 0; i--)
+        {
+            PoseHint(i, upA, upB);
+            if (i > 0) yield return Wait.NextFrame;
+            if (runningHint != hint) yield break;
+        }
+        runningHint = 0;
+        bloquea = false;
+    }
+
+    void PoseHint(int i, Vector3 upA, Vector3 upB)
+    {
+        var scale = hintScale * (1 + i * HintGrowth / HintSteps);
+        float rise = HintRise * i / HintSteps;
+        hintA!.LocalScale = scale;
+        hintB!.LocalScale = scale;
+        hintA.LocalPosition = hintPlaceA + upA * rise;
+        hintB.LocalPosition = hintPlaceB + upB * rise;
+    }
+
+    /// <summary>A tile's own upward direction, in its parent's frame, so that lifting it by local moves keeps its place exact.</summary>
+    static Vector3 UpInParent(SceneObject tileObject)
+    {
+        var up = tileObject.Up;
+        var parent = tileObject.Parent;
+        return parent == null ? up : Vector3.Transform(up, Quaternion.Inverse(parent.Rotation)) / parent.LossyScale;
+    }
+
+    /// <summary>Ends a running hint at once: both tiles back at their scale and place, the lock released.</summary>
+    void StopHint()
+    {
+        if (runningHint == 0) return;
+        runningHint = 0;
+        hintA!.LocalScale = hintScale;
+        hintB!.LocalScale = hintScale;
+        hintA.LocalPosition = hintPlaceA;
+        hintB.LocalPosition = hintPlaceB;
+        bloquea = false;
+    }
+
+    public void goshuffle()
+    {
+        ClickFeedback();
+        if (trancado2)
+        {
+            Log.Info("aqui");
+            sale_shuffle();
+        }
+        trancado = false;
+        trancado2 = false;
+        if (bloquea) return;
+        var random = Scene.Game.Random;
+        for (int i = 0; i < ShuffleSwaps; i++)
+        {
+            int a = random.Range(0, FacePoolSize), b = random.Range(0, FacePoolSize);
+            (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
+        }
+        shuffle();
+    }
 }

@@ -10,6 +10,19 @@ public partial class principal
     public AudioClip? win;
     public SceneObject fxcongratulation = null!;
 
-    public IEnumerator<Wait> gogane() => throw new NotImplementedException();
-    public void salegane() => throw new NotImplementedException();
+    /// <summary>Stores the level as finished and moves on to the next one.</summary>
+    public IEnumerator<Wait> gogane()
+    {
+        StartSequence(anima_sig());
+        Settings.SetInt("n" + current_level, 1);
+        gane = true;
+        PlaySound(win);
+        yield return Wait.For(0.2);
+    }
+
+    public void salegane()
+    {
+        gane = false;
+        fxcongratulation.Hide();
+    }
 }

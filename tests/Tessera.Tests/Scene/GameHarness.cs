@@ -54,6 +54,16 @@ sealed class GameHarness
         return condition() ? Scene.Clock.Time - start : null;
     }
 
+    /// <summary>Past the start-up and the Play press, with the intro over: the camera follows the board.</summary>
+    public GameHarness Playing()
+    {
+        Start();
+        Run(1.5);
+        Controller.goplay();
+        Assert.NotNull(RunUntil(() => !Controller.animando, 6));
+        return this;
+    }
+
     public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\"");
 
     public void Click(string control) => Assert.True(Object(control).Require<UiButton>().Click());

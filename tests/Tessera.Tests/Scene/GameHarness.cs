@@ -18,6 +18,9 @@ sealed class GameHarness
         var log = new GameLog();
         Game = new Game(log, settings ?? SettingsStore.InMemory(log), new GameRandom(seed));
         GameScene.Register(Game);
+        // the controller's class-wide flags outlive a scene: every test starts from a fresh process's values
+        principal.puedo_rotar = principal.metido = principal.opciones = principal.blevels = false;
+        principal.num_clicks = 0;
     }
 
     /// <summary>Loads the game scene; its behaviours start with the first frame.</summary>

@@ -10,7 +10,7 @@ static class Program
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire.");
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create() })
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }

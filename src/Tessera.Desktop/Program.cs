@@ -57,7 +57,7 @@ static class Program
         foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Script })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
-        root.SetAction(parse => Play(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
+        root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After)), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create() })
             root.Subcommands.Add(verb);
@@ -75,9 +75,9 @@ static class Program
         if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
     }
 
-    static int Play(RunOptions options, InvocationConfiguration console)
+    static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed));
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed), console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

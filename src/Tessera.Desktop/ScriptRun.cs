@@ -28,6 +28,6 @@ static class ScriptRun
             game.Step(ScriptRunner.FrameSeconds);
             return !game.QuitRequested;
         }
-        return Run(new ScriptRunner(game, StepFrame, saveScreenshot: null, output, GameFactory.ScriptCommands()), script, error);
+        return Run(new ScriptRunner(game, StepFrame, saveScreenshot: null, output, GameFactory.CreateScriptCommands()), script, error);
     }
 }

@@ -29,7 +29,7 @@ static class WindowRun
     {
         using var host = new DesktopHost(game, new HostOptions());
         var runner = new ScriptRunner(game, () => host.StepFrame(ScriptRunner.FrameSeconds), host.SaveScreenshot,
-            output, GameFactory.ScriptCommands());
+            output, GameFactory.CreateScriptCommands());
         return ScriptRun.Run(runner, script, error);
     }
 }

@@ -19,12 +19,16 @@ public static class GameFactory
     public static string UserDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
 
+    /// <summary>Store links the build may open besides web links.</summary>
+    static readonly string[] StoreLinkPrefixes = [];
+
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
-    public static Game Create(GameSetup setup)
+    /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
+    public static Game Create(GameSetup setup, TextWriter? logEcho)
     {
         // a headless run without a data folder leaves no trace: a script must not touch the player's progress
         var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
-        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), echoToStandardError: true);
+        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho);
         var settings = folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
@@ -34,9 +38,6 @@ public static class GameFactory
         return game;
     }
 
-    /// <summary>Store links the build may open besides web links.</summary>
-    static readonly string[] StoreLinkPrefixes = [];
-
     /// <summary>The commands scripts may use: the standard set and the game's own.</summary>
-    public static ScriptCommands ScriptCommands() => Platform.ScriptCommands.Standard();
+    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
 }

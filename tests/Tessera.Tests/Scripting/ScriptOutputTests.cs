@@ -33,7 +33,7 @@ public class ScriptOutputTests
         Assert.Equal(json, ScriptJson.Line(w => ScriptJson.Write(w, value)));
 
     [Fact]
-    public void The_log_command_prints_only_the_lines_since_the_last_one()
+    public void The_log_command_prints_only_the_lines_since_the_last_one_and_stderr_gets_them_all()
     {
         var run = CliRun.Headless("""
             {"log": true}
@@ -43,6 +43,8 @@ public class ScriptOutputTests
             {"log": true}
             """);
         Assert.Equal(["demo ready", "demo button clicked, 1 in all", "cube_green pressed"], run.Output);
+        // every line goes to stderr as it is written, too
+        Assert.Equal(["demo ready", "demo button clicked, 1 in all", "cube_green pressed"], run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]
@@ -76,12 +78,12 @@ public class ScriptOutputTests
     [Fact]
     public void A_headless_run_without_a_data_folder_keeps_its_settings_in_memory()
     {
-        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1));
+        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1), logEcho: null);
         Assert.Null(game.Settings.FilePath);
         var withFolder = Path.Combine(Path.GetTempPath(), $"tessera-data-{Guid.NewGuid():N}");
         try
         {
-            var kept = GameFactory.Create(new GameSetup(withFolder, Headless: true, Seed: 1));
+            var kept = GameFactory.Create(new GameSetup(withFolder, Headless: true, Seed: 1), logEcho: null);
             kept.Log.Dispose();
             Assert.Equal(Path.Combine(withFolder, SettingsStore.FileName), kept.Settings.FilePath);
         }

@@ -9,14 +9,14 @@ namespace Tessera.Platform;
 /// </summary>
 static class StandardCommands
 {
+    const double MaxSeconds = int.MaxValue * ScriptRunner.FrameSeconds;
+
     public static void Advance(ScriptContext context, JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.Number || value.GetDouble() is not (>= 0 and <= MaxSeconds))
             throw new ScriptError("advance takes a number of seconds, 0 or more");
         context.RunFrames(ScriptRunner.FramesFor(value.GetDouble()));
     }
-
-    const double MaxSeconds = int.MaxValue * ScriptRunner.FrameSeconds;
 
     public static void Frames(ScriptContext context, JsonElement value)
     {

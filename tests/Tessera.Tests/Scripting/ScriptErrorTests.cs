@@ -20,6 +20,7 @@ public class ScriptErrorTests
     [InlineData("""{"press": "demo_cubes"}""", "\"demo_cubes\" has no collider to press")]
     [InlineData("""{"control": "cube_red"}""", "\"cube_red\" is not a control")]
     [InlineData("""{"key": "Space"}""", "unknown key \"Space\"")]
+    [InlineData("""{"key": "0"}""", "unknown key \"0\"")] // a key is named, not numbered
     [InlineData("""{"advance": -1}""", "advance takes a number of seconds")]
     [InlineData("""{"screenshot": "frame.png"}""", "there is no window to take a screenshot of")]
     public void A_faulty_line_is_named_with_its_number_and_text(string line, string problem)

@@ -27,11 +27,7 @@ public class ScriptRunnerTests
         var (game, output) = Demo();
         // the way a game adds its own commands, e.g. pressing a piece by number
         var commands = ScriptCommands.Standard().Add("cube", (context, value) =>
-        {
-            var board = context.Scene.FindBehaviour<DemoBoard>()!;
-            context.Scene.PressObject(board.Cubes[value.GetInt32()]);
-            context.RunFrames(1);
-        });
+            context.Press(context.Scene.FindBehaviour<DemoBoard>()!.Cubes[value.GetInt32()]));
         Run(game, output, commands, """
             {"cube": 2}
             {"dump": ["cube_blue.DemoCube.presses", "DemoBoard.Scene.Clock.Frame"]}

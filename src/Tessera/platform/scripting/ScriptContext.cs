@@ -38,6 +38,18 @@ public sealed class ScriptContext
     public SceneObject FindObject(string name) =>
         Scene.Find(name) ?? throw new ScriptError($"no object named \"{name}\"");
 
+    /// <summary>
+    /// Presses an object as the engine reports a press on its collider, then runs one frame. Only what a
+    /// player could press: a shown object with a collider.
+    /// </summary>
+    public void Press(SceneObject o)
+    {
+        if (!o.ShownInHierarchy) throw new ScriptError($"\"{o.Name}\" is hidden: nothing can press it");
+        if (o.Get<BoxCollider>() is not { Enabled: true }) throw new ScriptError($"\"{o.Name}\" has no collider to press");
+        Scene.PressObject(o);
+        RunFrames(1);
+    }
+
     public void SaveScreenshot(string path)
     {
         if (saveScreenshot == null) throw new ScriptError("there is no window to take a screenshot of");

@@ -28,22 +28,17 @@ static class StandardCommands
     public static void Key(ScriptContext context, JsonElement value)
     {
         var name = Text(value, "key takes a key name");
-        if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || !Enum.IsDefined(key))
+        if (!Enum.GetNames<Key>().Contains(name))
             throw new ScriptError($"unknown key \"{name}\" (known: {string.Join(", ", Enum.GetNames<Key>())})");
+        var key = Enum.Parse<Key>(name);
         // the key goes down for one frame and is let go after it
         context.Game.Input.KeyDown(key);
         context.RunFrames(1);
         context.Game.Input.KeyUp(key);
     }
 
-    public static void Press(ScriptContext context, JsonElement value)
-    {
-        var o = context.FindObject(Text(value, "press takes an object name"));
-        if (!o.ShownInHierarchy) throw new ScriptError($"\"{o.Name}\" is hidden: nothing can press it");
-        if (o.Get<BoxCollider>() is not { Enabled: true }) throw new ScriptError($"\"{o.Name}\" has no collider to press");
-        context.Scene.PressObject(o);
-        context.RunFrames(1);
-    }
+    public static void Press(ScriptContext context, JsonElement value) =>
+        context.Press(context.FindObject(Text(value, "press takes an object name")));
 
     public static void Release(ScriptContext context, JsonElement value)
     {

@@ -13,6 +13,7 @@ public class ScriptErrorTests
     [InlineData("""{"dump": ["cube_red.Nothing"]}""", "object \"cube_red\" has no component or member Nothing")]
     [InlineData("""{"dump": ["DemoBoard.Cubes[7]"]}""", "index 7 is past the end of 3 items")]
     [InlineData("""{"dump": ["DemoBoard.clicks[0]"]}""", "Int32 is not a list")]
+    [InlineData("""{"dump": ["cube_red.MeshRenderer.Mesh.TexCoords"]}""", "TexCoords is a span, which a script cannot read")]
     [InlineData("""{"dump": ["DemoCube.presses"]}""", "the scene has 3 behaviours of type DemoCube")]
     [InlineData("""{"call": "DemoBoard.Fly"}""", "\"DemoBoard\" has no operation Fly")]
     [InlineData("""{"call": "DemoBoard.SetTurnSpeed", "arg": "fast"}""", "arg takes a whole number")]

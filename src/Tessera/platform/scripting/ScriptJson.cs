@@ -7,8 +7,9 @@ using System.Text.Json;
 namespace Tessera.Platform;
 
 /// <summary>
-/// Script output as one-line JSON: numbers, booleans, strings, arrays and lists as arrays, vectors as
-/// [x, y, z], scene objects (and components) by their object's name, none as null.
+/// Script output as one-line JSON: numbers, booleans, strings, enum values by name, arrays and lists as
+/// arrays, vectors as [x, y, z] (rotations [x, y, z, w]), scene objects (and components) by their object's
+/// name, none as null; anything else as its text.
 /// </summary>
 public static class ScriptJson
 {

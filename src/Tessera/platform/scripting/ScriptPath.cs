@@ -103,6 +103,8 @@ public static class ScriptPath
             }
             if (type.GetProperty(name, Members) is { GetMethod: not null } property && property.GetIndexParameters().Length == 0)
             {
+                // spans live on the stack only: reflection cannot hand one out
+                if (property.PropertyType.IsByRefLike) throw new ScriptError($"{name} is a span, which a script cannot read");
                 member = property.GetValue(value);
                 return true;
             }

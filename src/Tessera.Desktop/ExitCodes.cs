@@ -1,0 +1,8 @@
+namespace Tessera.Desktop;
+
+static class ExitCodes
+{
+    public const int Ok = 0;
+    /// <summary>A command line or a script that cannot run.</summary>
+    public const int UsageError = 2;
+}

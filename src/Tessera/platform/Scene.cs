@@ -5,7 +5,8 @@ namespace Tessera.Platform;
 /// <summary>
 /// A loaded scene: its objects and behaviours, its frame clock and timed sequences. One frame step starts
 /// new behaviours, hands out the input, runs the per-frame steps, resumes due sequences, poses animations
-/// and runs the late steps, in that order.
+/// and runs the late steps, in that order. Game code that throws in any of these is reported in the log and
+/// the frame goes on.
 /// </summary>
 public sealed class Scene
 {

@@ -123,8 +123,13 @@ public sealed class Scene
     internal void ReportFailure(Behaviour where, string step, Exception e) =>
         ReportFailure($"{where.GetType().Name}.{step} on \"{where.Object.Name}\"", e);
 
-    internal void ReportFailure(string where, Exception e) =>
+    internal void ReportFailure(string where, Exception e)
+    {
         Game.Log.Error($"{e.GetType().Name} in {where}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        Game.Failures++;
+        // tests want a fault in game code to fail them, not to scroll past in the log
+        if (Game.RethrowFailures) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+    }
 
     void StartNewBehaviours()
     {

@@ -11,7 +11,10 @@ static class ScriptRun
         try
         {
             runner.Run(script.Name, reader);
-            return ExitCodes.Ok;
+            if (runner.GameFailures == 0) return ExitCodes.Ok;
+            // the run went on as the game would, but a script that met a fault must not pass as a success
+            error.WriteLine($"error: {runner.GameFailures} step(s) of game code failed; the log has each one");
+            return ExitCodes.GameFailure;
         }
         catch (ScriptError e)
         {

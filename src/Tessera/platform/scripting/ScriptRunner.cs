@@ -11,14 +11,19 @@ public sealed class ScriptRunner
 
     readonly ScriptCommands commands;
     readonly ScriptContext context;
+    readonly Game game;
 
     /// <param name="stepFrame">runs one frame of <see cref="FrameSeconds"/>; false once the game is over</param>
     /// <param name="saveScreenshot">saves the frame as drawn to a PNG file; null where nothing is drawn</param>
     public ScriptRunner(Game game, Func<bool> stepFrame, Action<string>? saveScreenshot, TextWriter output, ScriptCommands commands)
     {
         this.commands = commands;
+        this.game = game;
         context = new ScriptContext(game, stepFrame, saveScreenshot, output);
     }
+
+    /// <summary>Steps of game code that threw during the run (each one is in the log).</summary>
+    public int GameFailures => game.Failures;
 
     /// <summary>The number of frames that make up a span of seconds, to the nearest frame.</summary>
     public static int FramesFor(double seconds) => (int)Math.Round(seconds / FrameSeconds);

@@ -151,4 +151,21 @@ public class CameraTests
         game.Game.Input.KeyUp(Key.S);
         Assert.NotEqual(faces, c.fichas.Take(c.ntiles).Select(t => t.Require<mitile>().num));
     }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.001f, 120)]
+    [InlineData(12f, 400)]
+    public void A_new_board_settles_at_its_resting_place_and_the_settling_ends_there(float off, int withinFrames)
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        var rest = new Vector3(c.posx, 0, c.posz);
+        c.juego.Position = rest + new Vector3(off, -off, off);
+        c.entra = true;
+        int frames = 0;
+        while (c.entra && frames < 1000) { game.Step(); frames++; }
+        Assert.InRange(frames, 1, withinFrames);
+        Assert.True(Vector3.DistanceSquared(rest, c.juego.Position) < 1e-10f);
+    }
 }

@@ -29,7 +29,7 @@ public static class GameScene
         var basePos = scene.Create("base_pos");
 
         var c = camera.Add(new principal());
-        TableAndTiles.Table(scene, art.tile[0], TableLook());
+        TableAndTiles.Table(scene, TableLook());
         c.juego = scene.Create("juego");
         c.trapo = trapo;
         c.zoomt = trapo;

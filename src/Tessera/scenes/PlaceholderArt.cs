@@ -29,7 +29,7 @@ public sealed class PlaceholderArt
 
     public PlaceholderArt()
     {
-        var prototype = BoxMesh();
+        var prototype = BoxMesh.Build("tile", new Vector3(Width, Height, Depth));
         tile = Enumerable.Range(1, 42).Select(k =>
         {
             var mesh = prototype.Instance($"tile{k}");
@@ -68,34 +68,6 @@ public sealed class PlaceholderArt
         coords[3] = new(u + w, v);
         for (int i = 4; i < coords.Length; i++) coords[i] = new(0.5f, 0.5f);
         return coords;
-    }
-
-    /// <summary>
-    /// A box with its top (submesh 0) and its other five sides (submesh 1), four vertices per side, each
-    /// triangle wound so that (b − a) × (c − a) points out of the box.
-    /// </summary>
-    static Mesh BoxMesh()
-    {
-        var half = new Vector3(Width, Height, Depth) / 2;
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var top = new List<int>();
-        var body = new List<int>();
-        Vector3[] sides = [Vector3.UnitY, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in sides)
-        {
-            var a = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var b = Vector3.Cross(n, a);
-            int start = positions.Count;
-            foreach (var (sa, sb) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
-            {
-                positions.Add((n + a * sa + b * sb) * half);
-                normals.Add(n);
-            }
-            var list = n == Vector3.UnitY ? top : body;
-            list.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
-        }
-        return new Mesh("tile", positions.ToArray(), normals.ToArray(), new Vector2[positions.Count], [top.ToArray(), body.ToArray()]);
     }
 
     static Picture Atlas(int set)

@@ -11,14 +11,13 @@ static class TableAndTiles
     /// <summary>Half-size of the table top: far wider than the largest board, so it fills the view and a drag can begin beside any board.</summary>
     public static readonly Vector3 TableHalfSize = new(110f, 0.5f, 80f);
 
-    public static SceneObject Table(Scene scene, Mesh boxMesh, Material[] look)
+    public static SceneObject Table(Scene scene, Material[] look)
     {
         var table = scene.Create("mesa");
         // the top face sits just under layer 0, whose tiles stand on y = 0.56 − half a tile
         table.Position = new Vector3(0, -TableHalfSize.Y, 0);
-        table.LocalScale = TableHalfSize * 2 / TileSize;
-        table.Add(new MeshRenderer { Mesh = boxMesh, Materials = look });
-        table.Add(new BoxCollider { Size = TileSize });
+        table.Add(new MeshRenderer { Mesh = BoxMesh.Build("mesa", TableHalfSize * 2), Materials = look });
+        table.Add(new BoxCollider { Size = TableHalfSize * 2 });
         table.Add(new mesa());
         return table;
     }

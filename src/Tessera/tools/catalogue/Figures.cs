@@ -1,0 +1,216 @@
+using static Tessera.Shapes;
+
+namespace Tessera;
+
+/// <summary>The families of figures the catalogue is drawn from; each draws its own proportions.</summary>
+static class Figures
+{
+    public delegate Figure Family(Random random);
+
+    static double Between(Random random, double low, double high) => low + random.NextDouble() * (high - low);
+    static T Pick<T>(Random random, params T[] options) => options[random.Next(options.Length)];
+
+    public static readonly (string Name, Family Make)[] Families =
+    [
+        ("pyramid", r =>
+        {
+            double a = Between(r, 0.8, 1.3);
+            return new("pyramid", Symmetry.Both, (x, y) => Math.Max(Math.Abs(x) / a, Math.Abs(y)),
+                Pick(r, Lattice.Straight, Lattice.Nested, Lattice.Brick));
+        }),
+        ("diamond", r =>
+        {
+            double a = Between(r, 0.8, 1.4);
+            return new("diamond", Symmetry.Both, (x, y) => Math.Abs(x) / a + Math.Abs(y),
+                Pick(r, Lattice.Staggered, Lattice.StaggeredHalfUp, Lattice.Nested));
+        }),
+        ("dome", r =>
+        {
+            double a = Between(r, 0.9, 1.5);
+            return new("dome", Symmetry.Both, (x, y) => Length(x / a, y),
+                Pick(r, Lattice.Staggered, Lattice.Nested, Lattice.Brick, Lattice.Straight));
+        }),
+        ("cross", r =>
+        {
+            double arm = Between(r, 0.1, 0.25), hub = Between(r, 0.2, 0.4);
+            return new("cross", Symmetry.Both, (x, y) => Math.Min(Math.Min(Math.Abs(x), Math.Abs(y)) - arm,
+                    Box(x, y, 0, 0, hub, hub)) + 0.12 * Math.Max(Math.Abs(x), Math.Abs(y)),
+                Pick(r, Lattice.Straight, Lattice.Nested));
+        }),
+        ("saltire", r =>
+        {
+            double arm = Between(r, 0.08, 0.18);
+            return new("saltire", Symmetry.Both, (x, y) =>
+                {
+                    double u = Math.Abs(x * 0.8 + y * 0.6), w = Math.Abs(x * 0.8 - y * 0.6);
+                    return Math.Min(u, w) - arm + 0.1 * Math.Max(u, w);
+                },
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("ring", r =>
+        {
+            double radius = Between(r, 0.45, 0.7), island = Pick(r, 0.0, 0.12);
+            return new("ring", Symmetry.Both, (x, y) =>
+                {
+                    double d = Length(x / 1.2, y);
+                    double ring = Math.Abs(d - radius) - 0.08 + 0.04 * d;
+                    return island > 0 ? Math.Min(ring, d - island) : ring;
+                },
+                Pick(r, Lattice.Staggered, Lattice.Straight, Lattice.Nested));
+        }),
+        ("fortress", r =>
+        {
+            double a = Between(r, 0.65, 0.9), b = Between(r, 0.55, 0.72);
+            double Tower(double x, double y) => Length(Math.Abs(x) - a, Math.Abs(y) - b);
+            return new("fortress", Symmetry.Both, (x, y) =>
+                    Math.Min(Math.Abs(Box(x, y, 0, 0, a, b)) - 0.06, Tower(x, y) - 0.2),
+                Pick(r, Lattice.Straight, Lattice.Nested),
+                (x, y) => Tower(x, y) < 0.3 ? 0.35 : 1.6);
+        }),
+        ("star", r =>
+        {
+            int points = Pick(r, 4, 5, 6, 8);
+            double depth = Between(r, 0.3, 0.5);
+            return new("star", points % 2 == 0 ? Symmetry.Both : Symmetry.LeftRight, (x, y) =>
+                    Length(x / 1.15, y) / (1 + depth * Math.Cos(points * Angle(x / 1.15, y))),
+                Pick(r, Lattice.Staggered, Lattice.Nested, Lattice.Straight));
+        }),
+        ("flower", r =>
+        {
+            int petals = Pick(r, 4, 6, 8);
+            return new("flower", Symmetry.Both, (x, y) =>
+                {
+                    double d = Length(x / 1.15, y), petal = Math.Abs(Math.Cos(petals * Angle(x / 1.15, y) / 2));
+                    return Math.Min(d / (0.35 + 0.65 * petal * petal), d + 0.05);
+                },
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("spiral", r =>
+        {
+            double turn = Between(r, 3.0, 4.5);
+            return new("spiral", Symmetry.HalfTurn, (x, y) =>
+                {
+                    double d = Length(x / 1.15, y);
+                    return Math.Abs(Math.Sin(Angle(x / 1.15, y) - turn * d)) * d * 0.7 + 0.35 * d;
+                },
+                Pick(r, Lattice.Straight, Lattice.Staggered));
+        }),
+        ("arrow", r =>
+        {
+            double shaft = Between(r, 0.12, 0.22);
+            return new("arrow", Symmetry.LeftRight, (x, y) =>
+                    Math.Min(Triangle(x, y, 0, -0.9, -0.85, -0.05, 0.85, -0.05), Box(x, y, 0, 0.4, shaft, 0.5)),
+                Pick(r, Lattice.Straight, Lattice.Staggered));
+        }),
+        ("heart", r => new("heart", Symmetry.LeftRight, (x, y) =>
+                Math.Min(Math.Min(Disc(x, y, -0.36, -0.35, 0.42), Disc(x, y, 0.36, -0.35, 0.42)),
+                    Triangle(x, y, -0.76, -0.22, 0.76, -0.22, 0, 0.9)),
+            Pick(r, Lattice.Staggered, Lattice.Nested, Lattice.Straight))),
+        ("butterfly", r =>
+        {
+            double wing = Between(r, 0.3, 0.4);
+            return new("butterfly", Symmetry.LeftRight, (x, y) =>
+                    Math.Min(Math.Min(Ellipse(x, y, -0.5, -0.35, wing * 1.3, wing), Ellipse(x, y, 0.5, -0.35, wing * 1.3, wing)),
+                        Math.Min(Math.Min(Ellipse(x, y, -0.42, 0.4, wing, wing * 0.8), Ellipse(x, y, 0.42, 0.4, wing, wing * 0.8)),
+                            Bar(x, y, 0, -0.6, 0, 0.7, 0.09))),
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("bridge", r =>
+        {
+            double pier = Between(r, 0.55, 0.8);
+            double Pier(double x, double y) => Length(Math.Abs(x) - pier, y * 0.8);
+            return new("bridge", Symmetry.Both, (x, y) => Math.Min(Box(x, y, 0, 0, 1.05, 0.14), Pier(x, y) - 0.3),
+                Pick(r, Lattice.Straight, Lattice.Brick),
+                (x, y) => Pier(x, y) < 0.3 ? 0.4 : 2.5);
+        }),
+        ("twin peaks", r =>
+        {
+            double apart = Between(r, 0.45, 0.6);
+            return new("twin peaks", Symmetry.Both, (x, y) => Length(Math.Abs(x) - apart, y * 1.1) - 0.1,
+                Pick(r, Lattice.Nested, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("four mounds", r =>
+        {
+            double ax = Between(r, 0.5, 0.65), ay = Between(r, 0.4, 0.5);
+            return new("four mounds", Symmetry.Both, (x, y) => Length(Math.Abs(x) - ax, Math.Abs(y) - ay) - 0.1,
+                Pick(r, Lattice.Straight, Lattice.Staggered));
+        }),
+        ("hourglass", r =>
+        {
+            double waist = Between(r, 0.08, 0.2);
+            return new("hourglass", Symmetry.Both, (x, y) => Math.Max(Math.Abs(y) * 0.9 - Math.Abs(x) * 0.7 - waist, Math.Abs(x) - 1.0),
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("turtle", r => new("turtle", Symmetry.LeftRight, (x, y) =>
+                Math.Min(Ellipse(x, y, 0, 0.05, 0.62, 0.52),
+                    Math.Min(Disc(x, y, 0, -0.7, 0.17),
+                        Math.Min(Disc(Math.Abs(x), y, 0.62, -0.42, 0.15), Disc(Math.Abs(x), y, 0.62, 0.55, 0.15)))),
+            Pick(r, Lattice.Staggered, Lattice.Nested),
+            (x, y) => Ellipse(x, y, 0, 0.05, 0.62, 0.52) < 0 ? 1 : 3)),
+        ("cat", r => new("cat", Symmetry.LeftRight, (x, y) =>
+                Math.Min(Ellipse(x, y, 0, 0.15, 0.75, 0.62), Triangle(Math.Abs(x), y, 0.2, -0.3, 0.7, -0.3, 0.55, -0.88)),
+            Pick(r, Lattice.Straight, Lattice.Staggered),
+            (x, y) => y < -0.35 ? 2.5 : 1)),
+        ("fish", r => new("fish", Symmetry.TopBottom, (x, y) =>
+                Math.Min(Ellipse(x, y, -0.2, 0, 0.68, 0.48), Triangle(x, y, 0.35, 0, 1.05, -0.55, 1.05, 0.55)),
+            Pick(r, Lattice.Staggered, Lattice.Straight),
+            (x, y) => x > 0.45 ? 2.5 : 1)),
+        ("gull", r =>
+        {
+            double lift = Between(r, 0.3, 0.5);
+            return new("gull", Symmetry.LeftRight, (x, y) =>
+                    Math.Min(Bar(Math.Abs(x), y, 0, 0.2, 0.95, 0.2 - lift, 0.16), Ellipse(x, y, 0, 0.3, 0.22, 0.45)),
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("wave", r =>
+        {
+            double height = Between(r, 0.3, 0.45), waves = Pick(r, 2.2, 2.8);
+            return new("wave", Symmetry.HalfTurn, (x, y) => Math.Abs(y - height * Math.Sin(waves * x)) - 0.12 + 0.05 * Math.Abs(x),
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("crescent", r =>
+        {
+            double bite = Between(r, 0.3, 0.45);
+            return new("crescent", Symmetry.TopBottom, (x, y) => Math.Max(Disc(x, y, 0, 0, 0.85), -Disc(x, y, bite, 0, 0.62)),
+                Pick(r, Lattice.Staggered, Lattice.Straight));
+        }),
+        ("hexagon", r =>
+        {
+            double a = Between(r, 0.9, 1.2);
+            return new("hexagon", Symmetry.Both, (x, y) => Math.Max(Math.Abs(y), (Math.Abs(x) / a * 0.87 + Math.Abs(y) * 0.5)),
+                Pick(r, Lattice.Staggered, Lattice.StaggeredHalfUp));
+        }),
+        ("window", r =>
+        {
+            double a = Between(r, 0.7, 1.0);
+            return new("window", Symmetry.Both, (x, y) =>
+                    Math.Min(Math.Abs(Box(x, y, 0, 0, a, 0.75)), Math.Min(Math.Abs(x), Math.Abs(y)) + 0.02) - 0.07,
+                Pick(r, Lattice.Straight, Lattice.Nested));
+        }),
+        ("letters", r =>
+        {
+            string word = Pick(r, "H", "T", "X", "U", "A", "O", "M", "W", "Y", "I", "V", "HI", "OX", "TV", "IOI", "XOX", "MOM", "WOW");
+            return new("letters " + word, Symmetry.LeftRight, (x, y) => Letters(word, x, y),
+                Pick(r, Lattice.Straight, Lattice.Brick));
+        }),
+    ];
+
+    /// <summary>A word of the game's own bitmap font, stretched over the board.</summary>
+    static double Letters(string word, double x, double y)
+    {
+        int glyphs = word.Length, width = glyphs * (Tessera.Platform.PixelFont.GlyphWidth + 1) - 1;
+        double cell = Math.Min(2.1 / width, 1.7 / Tessera.Platform.PixelFont.GlyphHeight);
+        double left = -width * cell / 2, top = -Tessera.Platform.PixelFont.GlyphHeight * cell / 2;
+        double best = double.MaxValue;
+        for (int g = 0; g < glyphs; g++)
+            for (int gy = 0; gy < Tessera.Platform.PixelFont.GlyphHeight; gy++)
+                for (int gx = 0; gx < Tessera.Platform.PixelFont.GlyphWidth; gx++)
+                    if (Tessera.Platform.PixelFont.IsInk(word[g], gx, gy))
+                    {
+                        double cx = left + (g * (Tessera.Platform.PixelFont.GlyphWidth + 1) + gx + 0.5) * cell;
+                        double cy = top + (gy + 0.5) * cell;
+                        best = Math.Min(best, Box(x, y, cx, cy, cell / 2, cell / 2) + 0.05 * Length(x, y));
+                    }
+        return best;
+    }
+}

@@ -20,7 +20,7 @@ static class CatalogueCommand
         {
             if (parse.GetValue(generate) is FileInfo target)
             {
-                File.WriteAllLines(target.FullName, CatalogueGenerator.Generate(parse.GetValue(seed)));
+                File.WriteAllText(target.FullName, CatalogueGenerator.FileText(CatalogueGenerator.Generate(parse.GetValue(seed))));
                 return 0;
             }
             var levels = Catalogue.Load();

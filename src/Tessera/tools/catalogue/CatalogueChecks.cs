@@ -198,8 +198,9 @@ public static class CatalogueChecks
     /// <summary>All violations, then the summary lines.</summary>
     public static (List<string> Violations, List<string> Summary) Run(string[] levels, int deals)
     {
-        var violations = new List<string>();
-        foreach (var (_, check) in Properties) violations.AddRange(check(levels));
+        var violations = Format(levels).ToList();
+        if (violations.Count > 0) return (violations, [$"entries: {levels.Length}"]); // the other checks need well-formed layouts
+        foreach (var (_, check) in Properties.Skip(1)) violations.AddRange(check(levels));
         var failures = FailedAttempts(levels, deals);
         violations.AddRange(Dealing(failures, deals));
         var tops = Enumerable.Range(0, LayoutGrid.Layers).Select(top => $"{levels.Count(l => LayoutText.TopLayer(l) == top)} at {top}");

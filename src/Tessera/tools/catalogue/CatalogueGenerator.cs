@@ -16,6 +16,9 @@ public static class CatalogueGenerator
 
     static readonly double[] LayerCosts = [3, 2.2, 1.6, 1.2, 0.9, 0.7, 0.55, 0.42, 0.32, 0.25, 0.19, 0.14, 0.1, 0.07, 0.05, 0.03];
 
+    /// <summary>The catalogue file's text: one layout per line, each line ended by "\n" on every system.</summary>
+    public static string FileText(string[] levels) => string.Concat(levels.Select(level => level + "\n"));
+
     public static string[] Generate(int seed)
     {
         var plan = new CataloguePlan(seed);

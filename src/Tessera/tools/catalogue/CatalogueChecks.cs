@@ -17,6 +17,7 @@ public static class CatalogueChecks
     };
 
     public const int DistinctLayouts = 560;
+    public const double MostLikeNeighbour = 0.8;
     public const double MostFailedAttempts = 0.05, MostFailedAttemptsOfOneLevel = 0.25;
 
     public delegate IEnumerable<string> Check(string[] levels);
@@ -138,7 +139,7 @@ public static class CatalogueChecks
         for (int level = 1; level < levels.Length; level++)
         {
             double shared = FootprintLikeness(levels[level - 1], levels[level]);
-            if (shared > 0.9) yield return $"levels {level - 1} and {level} look alike ({shared:P0} of their footprints shared)";
+            if (shared > MostLikeNeighbour) yield return $"levels {level - 1} and {level} look alike ({shared:P0} of their footprints shared)";
         }
     }
 

@@ -14,6 +14,9 @@ public static class CatalogueGenerator
     /// <summary>Trial deals per candidate layout, and how many of them may fail.</summary>
     const int TrialDeals = 40, TrialFailuresAllowed = 2, VariantsPerFamily = 8;
 
+    /// <summary>Neighbouring levels share at most this much of their outline, so no two in a row look alike.</summary>
+    const double MostLikeNeighbour = 0.7;
+
     static readonly double[] LayerCosts = [3, 2.2, 1.6, 1.2, 0.9, 0.7, 0.55, 0.42, 0.32, 0.25, 0.19, 0.14, 0.1, 0.07, 0.05, 0.03];
 
     /// <summary>The catalogue file's text: one layout per line, each line ended by "\n" on every system.</summary>
@@ -32,15 +35,17 @@ public static class CatalogueGenerator
             else
             {
                 var random = new Random(seed * 1009 + level);
-                (levels[level], families[level]) = Design(plan, level, families, seen, random);
+                (levels[level], families[level]) = Design(plan, level, levels, families, seen, random);
             }
             seen.Add(levels[level]);
         }
         return levels;
     }
 
-    static (string Layout, int Family) Design(CataloguePlan plan, int level, int[] families, HashSet<string> seen, Random random)
+    static (string Layout, int Family) Design(CataloguePlan plan, int level, string[] levels, int[] families, HashSet<string> seen, Random random)
     {
+        var neighbours = CataloguePlan.MustDifferFrom(level).Select(other => levels[CataloguePlan.RepeatOf(other) ?? other])
+            .OfType<string>().ToList();
         int tiles = plan.TileCounts[level], top = plan.TopLayers[level];
         var avoid = CataloguePlan.MustDifferFrom(level).Select(other => other < level ? families[other] : plan.FamilyOrder[other]).ToHashSet();
         var candidates = Enumerable.Range(0, Figures.Families.Length).Select(step => (plan.FamilyOrder[level] + step) % Figures.Families.Length);
@@ -60,7 +65,9 @@ public static class CatalogueGenerator
                     var sketch = growth.Grow(tiles, LayerCosts[step]);
                     if (sketch is null || sketch.TopLayer != top) continue;
                     var layout = sketch.ToLayoutString();
-                    if (seen.Contains(layout) || !KeepsHighestAnchor(layout, level) || HasStrayTile(layout) || !DealsWell(layout, seed: level)) continue;
+                    if (seen.Contains(layout) || !KeepsHighestAnchor(layout, level) || HasStrayTile(layout)
+                        || neighbours.Any(other => CatalogueChecks.FootprintLikeness(layout, other) > MostLikeNeighbour)
+                        || !DealsWell(layout, seed: level)) continue;
                     return (layout, family);
                 }
             }

@@ -8,7 +8,8 @@ namespace Tessera;
 /// </summary>
 public static class ContactSheet
 {
-    const int CellPixels = 4, Gap = 8, LabelScale = 2, LabelSpace = 16;
+    public const int CellPixels = 4;
+    const int Gap = 8, LabelScale = 2, LabelSpace = 16;
     const int ThumbWidth = LayoutGrid.Columns * CellPixels, ThumbHeight = LayoutGrid.Rows * CellPixels;
 
     static readonly Colour Felt = Colour.Parse("#1f3b2f"), Table = Colour.Parse("#2a4d3d"), Label = Colour.Parse("#f0ead8");
@@ -26,7 +27,7 @@ public static class ContactSheet
             {
                 int level = (rooms[line] - 1) * columns + slot;
                 if (level >= levels.Length) continue;
-                int x = Gap + slot * (ThumbWidth + Gap), y = Gap + line * (ThumbHeight + LabelSpace + Gap);
+                var (x, y) = Thumbnail(slot, line);
                 DrawLayout(sheet, levels[level], x, y);
                 var label = $"R{Catalogue.Room(level)} L{Catalogue.LevelInRoom(level)}";
                 PixelFont.Draw(sheet, label, x + (ThumbWidth - PixelFont.Width(label, LabelScale)) / 2,
@@ -34,6 +35,10 @@ public static class ContactSheet
             }
         return sheet;
     }
+
+    /// <summary>Top-left corner of the thumbnail of a level (slot 0 … 11) in a line of the sheet.</summary>
+    public static (int X, int Y) Thumbnail(int slot, int line) =>
+        (Gap + slot * (ThumbWidth + Gap), Gap + line * (ThumbHeight + LabelSpace + Gap));
 
     static void DrawLayout(Picture sheet, string layout, int x, int y)
     {

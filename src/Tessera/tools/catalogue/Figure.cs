@@ -10,8 +10,7 @@ sealed record Figure(
     Symmetry Symmetry,
     Func<double, double, double> Field,
     Lattice Lattice,
-    Func<double, double, double>? Climb = null,
-    int MinimumSupport = 4)
+    Func<double, double, double>? Climb = null)
 {
     public double ClimbAt(double x, double y) => Climb?.Invoke(x, y) ?? 1;
 }

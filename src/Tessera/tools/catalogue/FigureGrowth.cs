@@ -12,6 +12,9 @@ sealed class FigureGrowth
     public static (double X, double Y) Centre(int row, int column) =>
         ((column + 1 - LayoutGrid.Columns / 2.0) * 1.45 / 20.5, (row + 1 - LayoutGrid.Rows / 2.0) * 2.05 / 20.5);
 
+    /// <summary>Designed tiles rest on all four quarter cells: firmer than the two the board needs, and neater.</summary>
+    const int FullSupport = 4;
+
     readonly Figure figure;
     readonly List<(double Field, double Climb, int Cell)> places = new();
     readonly (double Key, int Cell)[] order;
@@ -63,7 +66,7 @@ sealed class FigureGrowth
             }
             if (Sketch.TileCount + images.Count > tiles) return;
             foreach (var (row, column) in images)
-                if (Sketch.Support(layer, row, column) < figure.MinimumSupport)
+                if (Sketch.Support(layer, row, column) < FullSupport)
                 {
                     waiting[cell] = true;
                     return;

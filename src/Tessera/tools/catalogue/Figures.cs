@@ -91,7 +91,8 @@ static class Figures
             return new("spiral", Symmetry.HalfTurn, (x, y) =>
                 {
                     double d = Length(x / 1.15, y);
-                    return Math.Abs(Math.Sin(Angle(x / 1.15, y) - turn * d)) * d * 0.7 + 0.35 * d;
+                    // kept inside an oval so the arms do not run off the board and come back at the corners
+                    return Math.Abs(Math.Sin(Angle(x / 1.15, y) - turn * d)) * d * 0.7 + 0.35 * d + 3 * Math.Max(0, d - 0.85);
                 },
                 Pick(r, Lattice.Straight, Lattice.Staggered));
         }),
@@ -186,6 +187,56 @@ static class Figures
             return new("window", Symmetry.Both, (x, y) =>
                     Math.Min(Math.Abs(Box(x, y, 0, 0, a, 0.75)), Math.Min(Math.Abs(x), Math.Abs(y)) + 0.02) - 0.07,
                 Pick(r, Lattice.Straight, Lattice.Nested));
+        }),
+        ("tree", r => new("tree", Symmetry.LeftRight, (x, y) =>
+                Math.Min(Math.Min(Triangle(x, y, 0, -0.92, -0.55, -0.25, 0.55, -0.25), Triangle(x, y, 0, -0.55, -0.85, 0.45, 0.85, 0.45)),
+                    Box(x, y, 0, 0.66, 0.14, 0.26)),
+            Pick(r, Lattice.Staggered, Lattice.Straight),
+            (x, y) => y > 0.45 ? 3 : 1)),
+        ("house", r =>
+        {
+            bool door = r.Next(2) == 0;
+            return new("house", Symmetry.LeftRight, (x, y) =>
+                {
+                    double body = Box(x, y, 0, 0.3, 0.62, 0.5);
+                    if (door) body = Math.Max(body, -Box(x, y, 0, 0.66, 0.13, 0.2));
+                    return Math.Min(body, Triangle(x, y, 0, -0.92, -0.92, -0.18, 0.92, -0.18));
+                },
+                Pick(r, Lattice.Straight, Lattice.Brick));
+        }),
+        ("mushroom", r =>
+        {
+            double stem = Between(r, 0.16, 0.26);
+            return new("mushroom", Symmetry.LeftRight, (x, y) =>
+                    Math.Min(Math.Max(Ellipse(x, y, 0, 0.05, 1.0, 0.9), y - 0.05), Box(x, y, 0, 0.5, stem, 0.4)),
+                Pick(r, Lattice.Staggered, Lattice.Straight),
+                (x, y) => y > 0.05 ? 2 : 1);
+        }),
+        ("crab", r => new("crab", Symmetry.LeftRight, (x, y) =>
+                Math.Min(Math.Min(Ellipse(x, y, 0, 0.15, 0.5, 0.33), Disc(Math.Abs(x), y, 0.78, -0.5, 0.2)),
+                    Math.Min(Bar(Math.Abs(x), y, 0.3, 0, 0.7, -0.38, 0.09),
+                        Math.Min(Bar(Math.Abs(x), y, 0.35, 0.3, 0.95, 0.55, 0.07), Bar(Math.Abs(x), y, 0.3, 0.4, 0.7, 0.85, 0.07)))),
+            Pick(r, Lattice.Staggered, Lattice.Straight),
+            (x, y) => Ellipse(x, y, 0, 0.15, 0.5, 0.33) < 0 ? 1 : 3)),
+        ("sailboat", r => new("sailboat", Symmetry.None, (x, y) =>
+                Math.Min(Math.Max(Box(x, y, 0, 0.66, 0.95, 0.17), y - 0.66 - (1 - Math.Abs(x)) * 0.6),
+                    Math.Min(Triangle(x, y, 0.08, -0.92, 0.08, 0.4, 0.85, 0.4), Triangle(x, y, -0.08, -0.6, -0.08, 0.4, -0.7, 0.4))),
+            Pick(r, Lattice.Staggered, Lattice.Straight))),
+        ("crown", r =>
+        {
+            int spikes = Pick(r, 3, 5);
+            return new("crown", Symmetry.LeftRight, (x, y) =>
+                {
+                    double crown = Box(x, y, 0, 0.5, 0.9, 0.3);
+                    for (int k = 0; k < spikes; k++)
+                    {
+                        double at = -0.75 + 1.5 * k / (spikes - 1), tip = -0.85 + 0.25 * Math.Abs(at);
+                        crown = Math.Min(crown, Triangle(x, y, at - 0.22, 0.25, at + 0.22, 0.25, at, tip));
+                    }
+                    return crown;
+                },
+                Pick(r, Lattice.Straight, Lattice.Staggered),
+                (x, y) => y < 0.2 ? 2.5 : 1);
         }),
         ("letters", r =>
         {

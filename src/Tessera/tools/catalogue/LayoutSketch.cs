@@ -12,8 +12,6 @@ sealed class LayoutSketch
     public int TileCount { get; private set; }
     public int TopLayer { get; private set; } = -1;
 
-    public bool HasTile(int layer, int row, int column) => anchors[LayoutGrid.Cell(layer, row, column)];
-
     /// <summary>Whether a tile fits at an anchor without overlapping a tile of its layer.</summary>
     public bool Fits(int layer, int row, int column)
     {

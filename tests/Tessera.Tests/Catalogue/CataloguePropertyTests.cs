@@ -21,7 +21,8 @@ public class CataloguePropertyTests
     {
         const int deals = 100;
         var failures = CatalogueChecks.FailedAttempts(Shipped, deals);
-        Assert.Empty(CatalogueChecks.Dealing(failures, deals));
+        foreach (var (property, violations) in CatalogueChecks.Dealing(failures, deals))
+            Assert.True(!violations.Any(), $"{property}: {string.Join("; ", violations)}");
     }
 
     static string SetCell(string layout, int cell, char value) => layout[..cell] + value + layout[(cell + 1)..];
@@ -65,6 +66,19 @@ public class CataloguePropertyTests
     }
 
     [Fact]
+    public void The_check_reports_each_violated_property_on_one_line()
+    {
+        var levels = (string[])Shipped.Clone();
+        foreach (var level in new[] { 20, 30, 40 })
+            levels[level] = SetCell(levels[level], LayoutGrid.Cell(4, 19, 0), '1'); // row 19: also floating, and a new top layer
+        var (violations, summary) = CatalogueChecks.Run(levels, deals: 0);
+        Assert.Contains("anchors in rows 0-18: level 20: tile anchored in row 19 (and 2 more)", violations);
+        Assert.Single(violations, line => line.StartsWith("no floating tiles: "));
+        Assert.Equal(violations.Count, violations.Select(line => line[..line.IndexOf(':')]).Distinct().Count());
+        Assert.Contains("distinct: 560", summary);
+    }
+
+    [Fact]
     public void Tall_single_stacks_are_reported_as_dealing_badly()
     {
         // every level replaced by 36 three-tile stacks straight on one another: attempts often end with one stack left
@@ -74,6 +88,7 @@ public class CataloguePropertyTests
                 for (int layer = 0; layer < 3; layer++)
                     stacks[LayoutGrid.Cell(layer, row, column)] = '1';
         var levels = Enumerable.Repeat(new string(stacks), Catalogue.Count).ToArray();
-        Assert.NotEmpty(CatalogueChecks.Dealing(CatalogueChecks.FailedAttempts(levels, 40), 40));
+        var dealing = CatalogueChecks.Dealing(CatalogueChecks.FailedAttempts(levels, 40), 40);
+        Assert.All(dealing, property => Assert.NotEmpty(property.Violations));
     }
 }

@@ -184,26 +184,34 @@ public static class CatalogueChecks
         return failures;
     }
 
-    /// <summary>Violations of the dealing properties for the given failure counts.</summary>
-    public static IEnumerable<string> Dealing(int[] failures, int deals)
+    /// <summary>The dealing properties, judged on the failed attempts of <paramref name="deals"/> per level.</summary>
+    public static (string Property, IEnumerable<string> Violations)[] Dealing(int[] failures, int deals)
     {
-        if (deals <= 0) yield break;
         long total = failures.Sum(f => (long)f), attempts = (long)deals * failures.Length;
-        if (total > MostFailedAttempts * attempts)
-            yield return $"{total} of {attempts} deal attempts failed, more than {MostFailedAttempts:P0}";
-        for (int level = 0; level < failures.Length; level++)
-            if (failures[level] > MostFailedAttemptsOfOneLevel * deals)
-                yield return $"level {level}: {failures[level]} of {deals} deal attempts failed, more than {MostFailedAttemptsOfOneLevel:P0}";
+        return
+        [
+            ($"at most {MostFailedAttempts:P0} of deal attempts fail",
+                total > MostFailedAttempts * attempts ? [$"{total} of {attempts} attempts failed"] : []),
+            ($"no level fails more than {MostFailedAttemptsOfOneLevel:P0} of its deal attempts",
+                Enumerable.Range(0, failures.Length).Where(level => failures[level] > MostFailedAttemptsOfOneLevel * deals)
+                    .Select(level => $"level {level}: {failures[level]} of {deals} attempts failed")),
+        ];
     }
 
-    /// <summary>All violations, then the summary lines.</summary>
+    /// <summary>One line per violated property (its first violation and how many more), then the summary lines.</summary>
     public static (List<string> Violations, List<string> Summary) Run(string[] levels, int deals)
     {
-        var violations = Format(levels).ToList();
-        if (violations.Count > 0) return (violations, [$"entries: {levels.Length}"]); // the other checks need well-formed layouts
-        foreach (var (_, check) in Properties.Skip(1)) violations.AddRange(check(levels));
-        var failures = FailedAttempts(levels, deals);
-        violations.AddRange(Dealing(failures, deals));
+        var (formatProperty, format) = Properties[0];
+        var formatViolations = format(levels).ToList();
+        if (formatViolations.Count > 0) // the other checks need well-formed layouts
+            return ([Line(formatProperty, formatViolations)], [$"entries: {levels.Length}"]);
+        var failures = FailedAttempts(levels, Math.Max(deals, 0));
+        var violations = Properties.Skip(1).Select(p => (p.Property, Violations: p.Check(levels)))
+            .Concat(Dealing(failures, deals))
+            .Select(p => (p.Property, List: p.Violations.ToList()))
+            .Where(p => p.List.Count > 0)
+            .Select(p => Line(p.Property, p.List))
+            .ToList();
         var tops = Enumerable.Range(0, LayoutGrid.Layers).Select(top => $"{levels.Count(l => LayoutText.TopLayer(l) == top)} at {top}");
         var summary = new List<string>
         {
@@ -212,8 +220,11 @@ public static class CatalogueChecks
             $"distinct: {levels.Distinct().Count()}",
             $"top layers: {string.Join(", ", tops)}",
             $"highest anchor: {levels.Max(l => l.LastIndexOf('1'))}",
-            $"failed deal attempts: {failures.Sum()} of {(long)deals * levels.Length} ({deals} per level, worst level {(failures.Length == 0 ? 0 : failures.Max())})",
+            $"failed deal attempts: {failures.Sum()} of {(long)Math.Max(deals, 0) * levels.Length} ({deals} per level, worst level {failures.DefaultIfEmpty().Max()})",
         };
         return (violations, summary);
     }
+
+    static string Line(string property, List<string> violations) =>
+        $"{property}: {violations[0]}" + (violations.Count > 1 ? $" (and {violations.Count - 1} more)" : "");
 }

@@ -52,7 +52,8 @@ public static class CatalogueGenerator
         foreach (var family in candidates.Where(f => !avoid.Contains(f)))
             for (int variant = 0; variant < VariantsPerFamily; variant++)
             {
-                var figure = level == CataloguePlan.HighestTowerLevel ? CornerTowers() : Figures.Families[family].Make(random);
+                var figure = level == CataloguePlan.HighestTowerLevel ? CornerTowers() : Figures.Families[family].Make(random, tiles);
+                if (figure is null) break;
                 // straight stacks deal badly: only low boards keep them
                 if (top > 1 && figure.Lattice.Stacks && level != CataloguePlan.HighestTowerLevel)
                     figure = figure with { Lattice = figure.Lattice.Shifted(random) };
@@ -65,7 +66,7 @@ public static class CatalogueGenerator
                     var sketch = growth.Grow(tiles, LayerCosts[step]);
                     if (sketch is null || sketch.TopLayer != top) continue;
                     var layout = sketch.ToLayoutString();
-                    if (seen.Contains(layout) || !KeepsHighestAnchor(layout, level) || HasStrayTile(layout)
+                    if (seen.Contains(layout) || !KeepsHighestAnchor(layout, level) || HasLoosePieces(layout)
                         || neighbours.Any(other => CatalogueChecks.FootprintLikeness(layout, other) > MostLikeNeighbour)
                         || !DealsWell(layout, seed: level)) continue;
                     return (layout, family);
@@ -88,12 +89,36 @@ public static class CatalogueGenerator
         return low;
     }
 
-    /// <summary>A table tile with no other table tile near it looks like scatter, not part of a figure.</summary>
-    static bool HasStrayTile(string layout)
+    /// <summary>Smallest group of table tiles, joined edge to edge, that still reads as part of a figure.</summary>
+    const int SmallestPiece = 4;
+
+    /// <summary>Loose tiles or pairs on the table look like scatter, not part of a figure.</summary>
+    static bool HasLoosePieces(string layout)
     {
         var onTable = LayoutText.Anchors(layout).TakeWhile(cell => LayoutGrid.Layer(cell) == 0).ToList();
-        return onTable.Any(cell => !onTable.Any(other => other != cell
-            && Math.Abs(LayoutGrid.Row(other) - LayoutGrid.Row(cell)) <= 2 && Math.Abs(LayoutGrid.Column(other) - LayoutGrid.Column(cell)) <= 2));
+        static bool Touch(int a, int b)
+        {
+            int rows = Math.Abs(LayoutGrid.Row(a) - LayoutGrid.Row(b)), columns = Math.Abs(LayoutGrid.Column(a) - LayoutGrid.Column(b));
+            return (rows <= 1 && columns == 2) || (columns <= 1 && rows == 2);
+        }
+        var unvisited = new HashSet<int>(onTable);
+        while (unvisited.Count > 0)
+        {
+            var piece = new Stack<int>([unvisited.First()]);
+            unvisited.Remove(piece.Peek());
+            int size = 0;
+            while (piece.TryPop(out var cell))
+            {
+                size++;
+                foreach (var next in unvisited.Where(other => Touch(cell, other)).ToList())
+                {
+                    unvisited.Remove(next);
+                    piece.Push(next);
+                }
+            }
+            if (size < SmallestPiece) return true;
+        }
+        return false;
     }
 
     /// <summary>The tallest corner of the catalogue: a walled yard with four towers, one at the bottom-right corner.</summary>

@@ -4,7 +4,7 @@ namespace Tessera;
 
 /// <summary>
 /// A contact sheet of the catalogue seen from above: one room per row of twelve thumbnails, each tile
-/// a square outlined on its layer's shade (light on the table, darker higher up), "R1 L2" under each.
+/// a square outlined on its layer's shade (light on the table, darker higher up, raised a pixel per layer), "R1 L2" under each.
 /// </summary>
 public static class ContactSheet
 {
@@ -46,7 +46,8 @@ public static class ContactSheet
         foreach (var cell in LayoutText.Anchors(layout)) // ascending cells: lower layers first
         {
             int layer = LayoutGrid.Layer(cell);
-            int left = x + LayoutGrid.Column(cell) * CellPixels, top = y + LayoutGrid.Row(cell) * CellPixels;
+            // each layer a pixel up and left, so stacks read as raised
+            int left = x + LayoutGrid.Column(cell) * CellPixels - layer, top = y + LayoutGrid.Row(cell) * CellPixels - layer;
             int size = 2 * CellPixels;
             sheet.FillRectangle(left, top, size, size, Edge);
             sheet.FillRectangle(left + 1, top + 1, size - 2, size - 2, LayerShades[layer]);

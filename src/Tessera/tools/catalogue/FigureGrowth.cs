@@ -38,7 +38,8 @@ sealed class FigureGrowth
     /// <summary>The figure with exactly <paramref name="tiles"/> tiles, or null when it cannot hold them.</summary>
     public LayoutSketch? Grow(int tiles, double layerCost)
     {
-        for (int i = 0; i < places.Count; i++) order[i] = (places[i].Field + layerCost * places[i].Climb, places[i].Cell);
+        // rounded so that the last bits of the maths library on another machine cannot change the order
+        for (int i = 0; i < places.Count; i++) order[i] = (Math.Round(places[i].Field + layerCost * places[i].Climb, 9), places[i].Cell);
         Array.Sort(order);
         var growth = new Growth(figure, tiles);
         foreach (var (_, cell) in order)

@@ -5,39 +5,40 @@ namespace Tessera;
 /// <summary>The families of figures the catalogue is drawn from; each draws its own proportions.</summary>
 static class Figures
 {
-    public delegate Figure Family(Random random);
+    /// <summary>Draws a figure of the family for a board of <paramref name="tiles"/> tiles, or null when the family needs more.</summary>
+    public delegate Figure? Family(Random random, int tiles);
 
     static double Between(Random random, double low, double high) => low + random.NextDouble() * (high - low);
     static T Pick<T>(Random random, params T[] options) => options[random.Next(options.Length)];
 
     public static readonly (string Name, Family Make)[] Families =
     [
-        ("pyramid", r =>
+        ("pyramid", (r, tiles) =>
         {
             double a = Between(r, 0.8, 1.3);
             return new("pyramid", Symmetry.Both, (x, y) => Math.Max(Math.Abs(x) / a, Math.Abs(y)),
                 Pick(r, Lattice.Straight, Lattice.Nested, Lattice.Brick));
         }),
-        ("diamond", r =>
+        ("diamond", (r, tiles) =>
         {
             double a = Between(r, 0.8, 1.4);
             return new("diamond", Symmetry.Both, (x, y) => Math.Abs(x) / a + Math.Abs(y),
                 Pick(r, Lattice.Staggered, Lattice.StaggeredHalfUp, Lattice.Nested));
         }),
-        ("dome", r =>
+        ("dome", (r, tiles) =>
         {
             double a = Between(r, 0.9, 1.5);
             return new("dome", Symmetry.Both, (x, y) => Length(x / a, y),
                 Pick(r, Lattice.Staggered, Lattice.Nested, Lattice.Brick, Lattice.Straight));
         }),
-        ("cross", r =>
+        ("cross", (r, tiles) =>
         {
             double arm = Between(r, 0.1, 0.25), hub = Between(r, 0.2, 0.4);
             return new("cross", Symmetry.Both, (x, y) => Math.Min(Math.Min(Math.Abs(x), Math.Abs(y)) - arm,
                     Box(x, y, 0, 0, hub, hub)) + 0.12 * Math.Max(Math.Abs(x), Math.Abs(y)),
                 Pick(r, Lattice.Straight, Lattice.Nested));
         }),
-        ("saltire", r =>
+        ("saltire", (r, tiles) =>
         {
             double arm = Between(r, 0.08, 0.18);
             return new("saltire", Symmetry.Both, (x, y) =>
@@ -47,7 +48,7 @@ static class Figures
                 },
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("ring", r =>
+        ("ring", (r, tiles) =>
         {
             double radius = Between(r, 0.45, 0.7), island = Pick(r, 0.0, 0.12);
             return new("ring", Symmetry.Both, (x, y) =>
@@ -58,7 +59,7 @@ static class Figures
                 },
                 Pick(r, Lattice.Staggered, Lattice.Straight, Lattice.Nested));
         }),
-        ("fortress", r =>
+        ("fortress", (r, tiles) =>
         {
             double a = Between(r, 0.65, 0.9), b = Between(r, 0.55, 0.72);
             double Tower(double x, double y) => Length(Math.Abs(x) - a, Math.Abs(y) - b);
@@ -67,7 +68,7 @@ static class Figures
                 Pick(r, Lattice.Straight, Lattice.Nested),
                 (x, y) => Tower(x, y) < 0.3 ? 0.35 : 1.6);
         }),
-        ("star", r =>
+        ("star", (r, tiles) =>
         {
             int points = Pick(r, 4, 5, 6, 8);
             double depth = Between(r, 0.3, 0.5);
@@ -75,7 +76,7 @@ static class Figures
                     Length(x / 1.15, y) / (1 + depth * Math.Cos(points * Angle(x / 1.15, y))),
                 Pick(r, Lattice.Staggered, Lattice.Nested, Lattice.Straight));
         }),
-        ("flower", r =>
+        ("flower", (r, tiles) =>
         {
             int petals = Pick(r, 4, 6, 8);
             return new("flower", Symmetry.Both, (x, y) =>
@@ -85,8 +86,9 @@ static class Figures
                 },
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("spiral", r =>
+        ("spiral", (r, tiles) =>
         {
+            if (tiles < 100) return null; // fewer tiles make a blob, not arms
             double turn = Between(r, 3.0, 4.5);
             return new("spiral", Symmetry.HalfTurn, (x, y) =>
                 {
@@ -96,18 +98,18 @@ static class Figures
                 },
                 Pick(r, Lattice.Straight, Lattice.Staggered));
         }),
-        ("arrow", r =>
+        ("arrow", (r, tiles) =>
         {
             double shaft = Between(r, 0.12, 0.22);
             return new("arrow", Symmetry.LeftRight, (x, y) =>
                     Math.Min(Triangle(x, y, 0, -0.9, -0.85, -0.05, 0.85, -0.05), Box(x, y, 0, 0.4, shaft, 0.5)),
                 Pick(r, Lattice.Straight, Lattice.Staggered));
         }),
-        ("heart", r => new("heart", Symmetry.LeftRight, (x, y) =>
+        ("heart", (r, tiles) => new("heart", Symmetry.LeftRight, (x, y) =>
                 Math.Min(Math.Min(Disc(x, y, -0.36, -0.35, 0.42), Disc(x, y, 0.36, -0.35, 0.42)),
                     Triangle(x, y, -0.76, -0.22, 0.76, -0.22, 0, 0.9)),
             Pick(r, Lattice.Staggered, Lattice.Nested, Lattice.Straight))),
-        ("butterfly", r =>
+        ("butterfly", (r, tiles) =>
         {
             double wing = Between(r, 0.3, 0.4);
             return new("butterfly", Symmetry.LeftRight, (x, y) =>
@@ -116,7 +118,7 @@ static class Figures
                             Bar(x, y, 0, -0.6, 0, 0.7, 0.09))),
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("bridge", r =>
+        ("bridge", (r, tiles) =>
         {
             double pier = Between(r, 0.55, 0.8);
             double Pier(double x, double y) => Length(Math.Abs(x) - pier, y * 0.8);
@@ -124,76 +126,76 @@ static class Figures
                 Pick(r, Lattice.Straight, Lattice.Brick),
                 (x, y) => Pier(x, y) < 0.3 ? 0.4 : 2.5);
         }),
-        ("twin peaks", r =>
+        ("twin peaks", (r, tiles) =>
         {
             double apart = Between(r, 0.45, 0.6);
             return new("twin peaks", Symmetry.Both, (x, y) => Length(Math.Abs(x) - apart, y * 1.1) - 0.1,
                 Pick(r, Lattice.Nested, Lattice.Staggered, Lattice.Straight));
         }),
-        ("four mounds", r =>
+        ("four mounds", (r, tiles) =>
         {
             double ax = Between(r, 0.5, 0.65), ay = Between(r, 0.4, 0.5);
             return new("four mounds", Symmetry.Both, (x, y) => Length(Math.Abs(x) - ax, Math.Abs(y) - ay) - 0.1,
                 Pick(r, Lattice.Straight, Lattice.Staggered));
         }),
-        ("hourglass", r =>
+        ("hourglass", (r, tiles) =>
         {
             double waist = Between(r, 0.08, 0.2);
             return new("hourglass", Symmetry.Both, (x, y) => Math.Max(Math.Abs(y) * 0.9 - Math.Abs(x) * 0.7 - waist, Math.Abs(x) - 1.0),
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("turtle", r => new("turtle", Symmetry.LeftRight, (x, y) =>
+        ("turtle", (r, tiles) => new("turtle", Symmetry.LeftRight, (x, y) =>
                 Math.Min(Ellipse(x, y, 0, 0.05, 0.62, 0.52),
                     Math.Min(Disc(x, y, 0, -0.7, 0.17),
                         Math.Min(Disc(Math.Abs(x), y, 0.62, -0.42, 0.15), Disc(Math.Abs(x), y, 0.62, 0.55, 0.15)))),
             Pick(r, Lattice.Staggered, Lattice.Nested),
             (x, y) => Ellipse(x, y, 0, 0.05, 0.62, 0.52) < 0 ? 1 : 3)),
-        ("cat", r => new("cat", Symmetry.LeftRight, (x, y) =>
+        ("cat", (r, tiles) => new("cat", Symmetry.LeftRight, (x, y) =>
                 Math.Min(Ellipse(x, y, 0, 0.15, 0.75, 0.62), Triangle(Math.Abs(x), y, 0.2, -0.3, 0.7, -0.3, 0.55, -0.88)),
             Pick(r, Lattice.Straight, Lattice.Staggered),
             (x, y) => y < -0.35 ? 2.5 : 1)),
-        ("fish", r => new("fish", Symmetry.TopBottom, (x, y) =>
+        ("fish", (r, tiles) => new("fish", Symmetry.TopBottom, (x, y) =>
                 Math.Min(Ellipse(x, y, -0.2, 0, 0.68, 0.48), Triangle(x, y, 0.35, 0, 1.05, -0.55, 1.05, 0.55)),
             Pick(r, Lattice.Staggered, Lattice.Straight),
             (x, y) => x > 0.45 ? 2.5 : 1)),
-        ("gull", r =>
+        ("gull", (r, tiles) =>
         {
             double lift = Between(r, 0.3, 0.5);
             return new("gull", Symmetry.LeftRight, (x, y) =>
                     Math.Min(Bar(Math.Abs(x), y, 0, 0.2, 0.95, 0.2 - lift, 0.16), Ellipse(x, y, 0, 0.3, 0.22, 0.45)),
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("wave", r =>
+        ("wave", (r, tiles) =>
         {
             double height = Between(r, 0.3, 0.45), waves = Pick(r, 2.2, 2.8);
             return new("wave", Symmetry.HalfTurn, (x, y) => Math.Abs(y - height * Math.Sin(waves * x)) - 0.12 + 0.05 * Math.Abs(x),
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("crescent", r =>
+        ("crescent", (r, tiles) =>
         {
             double bite = Between(r, 0.3, 0.45);
             return new("crescent", Symmetry.TopBottom, (x, y) => Math.Max(Disc(x, y, 0, 0, 0.85), -Disc(x, y, bite, 0, 0.62)),
                 Pick(r, Lattice.Staggered, Lattice.Straight));
         }),
-        ("hexagon", r =>
+        ("hexagon", (r, tiles) =>
         {
             double a = Between(r, 0.9, 1.2);
             return new("hexagon", Symmetry.Both, (x, y) => Math.Max(Math.Abs(y), (Math.Abs(x) / a * 0.87 + Math.Abs(y) * 0.5)),
                 Pick(r, Lattice.Staggered, Lattice.StaggeredHalfUp));
         }),
-        ("window", r =>
+        ("window", (r, tiles) =>
         {
             double a = Between(r, 0.7, 1.0);
             return new("window", Symmetry.Both, (x, y) =>
                     Math.Min(Math.Abs(Box(x, y, 0, 0, a, 0.75)), Math.Min(Math.Abs(x), Math.Abs(y)) + 0.02) - 0.07,
                 Pick(r, Lattice.Straight, Lattice.Nested));
         }),
-        ("tree", r => new("tree", Symmetry.LeftRight, (x, y) =>
+        ("tree", (r, tiles) => new("tree", Symmetry.LeftRight, (x, y) =>
                 Math.Min(Math.Min(Triangle(x, y, 0, -0.92, -0.55, -0.25, 0.55, -0.25), Triangle(x, y, 0, -0.55, -0.85, 0.45, 0.85, 0.45)),
                     Box(x, y, 0, 0.66, 0.14, 0.26)),
             Pick(r, Lattice.Staggered, Lattice.Straight),
             (x, y) => y > 0.45 ? 3 : 1)),
-        ("house", r =>
+        ("house", (r, tiles) =>
         {
             bool door = r.Next(2) == 0;
             return new("house", Symmetry.LeftRight, (x, y) =>
@@ -204,7 +206,7 @@ static class Figures
                 },
                 Pick(r, Lattice.Straight, Lattice.Brick));
         }),
-        ("mushroom", r =>
+        ("mushroom", (r, tiles) =>
         {
             double stem = Between(r, 0.16, 0.26);
             return new("mushroom", Symmetry.LeftRight, (x, y) =>
@@ -212,17 +214,17 @@ static class Figures
                 Pick(r, Lattice.Staggered, Lattice.Straight),
                 (x, y) => y > 0.05 ? 2 : 1);
         }),
-        ("crab", r => new("crab", Symmetry.LeftRight, (x, y) =>
+        ("crab", (r, tiles) => new("crab", Symmetry.LeftRight, (x, y) =>
                 Math.Min(Math.Min(Ellipse(x, y, 0, 0.15, 0.5, 0.33), Disc(Math.Abs(x), y, 0.78, -0.5, 0.2)),
                     Math.Min(Bar(Math.Abs(x), y, 0.3, 0, 0.7, -0.38, 0.09),
                         Math.Min(Bar(Math.Abs(x), y, 0.35, 0.3, 0.95, 0.55, 0.07), Bar(Math.Abs(x), y, 0.3, 0.4, 0.7, 0.85, 0.07)))),
             Pick(r, Lattice.Staggered, Lattice.Straight),
             (x, y) => Ellipse(x, y, 0, 0.15, 0.5, 0.33) < 0 ? 1 : 3)),
-        ("sailboat", r => new("sailboat", Symmetry.None, (x, y) =>
+        ("sailboat", (r, tiles) => new("sailboat", Symmetry.None, (x, y) =>
                 Math.Min(Math.Max(Box(x, y, 0, 0.66, 0.95, 0.17), y - 0.66 - (1 - Math.Abs(x)) * 0.6),
                     Math.Min(Triangle(x, y, 0.08, -0.92, 0.08, 0.4, 0.85, 0.4), Triangle(x, y, -0.08, -0.6, -0.08, 0.4, -0.7, 0.4))),
             Pick(r, Lattice.Staggered, Lattice.Straight))),
-        ("crown", r =>
+        ("crown", (r, tiles) =>
         {
             int spikes = Pick(r, 3, 5);
             return new("crown", Symmetry.LeftRight, (x, y) =>
@@ -238,9 +240,11 @@ static class Figures
                 Pick(r, Lattice.Straight, Lattice.Staggered),
                 (x, y) => y < 0.2 ? 2.5 : 1);
         }),
-        ("letters", r =>
+        ("letters", (r, tiles) =>
         {
-            string word = Pick(r, "H", "T", "X", "U", "A", "O", "M", "W", "Y", "I", "V", "HI", "OX", "TV", "IOI", "XOX", "MOM", "WOW");
+            // a letter needs about 30 tiles to be read
+            string word = tiles < 90 ? Pick(r, "H", "T", "X", "U", "A", "O", "M", "W", "Y", "I", "V")
+                : tiles < 130 ? Pick(r, "HI", "OX", "TV", "XO", "IO") : Pick(r, "IOI", "XOX", "MOM", "WOW", "TOT", "VIV");
             return new("letters " + word, Symmetry.LeftRight, (x, y) => Letters(word, x, y),
                 Pick(r, Lattice.Straight, Lattice.Brick));
         }),

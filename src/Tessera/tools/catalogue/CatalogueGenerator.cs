@@ -48,14 +48,19 @@ public static class CatalogueGenerator
             .OfType<string>().ToList();
         int tiles = plan.TileCounts[level], top = plan.TopLayers[level];
         var avoid = CataloguePlan.MustDifferFrom(level).Select(other => other < level ? families[other] : plan.FamilyOrder[other]).ToHashSet();
-        var candidates = Enumerable.Range(0, Figures.Families.Length).Select(step => (plan.FamilyOrder[level] + step) % Figures.Families.Length);
-        foreach (var family in candidates.Where(f => !avoid.Contains(f)))
+        var candidates = level == CataloguePlan.HighestTowerLevel
+            ? [(Family: CornerTowersFamily, Make: (random, _) => CornerTowers())]
+            : Enumerable.Range(0, Figures.Families.Length)
+                .Select(step => (plan.FamilyOrder[level] + step) % Figures.Families.Length)
+                .Where(family => !avoid.Contains(family))
+                .Select(family => (Family: family, Figures.Families[family].Make));
+        foreach (var (family, make) in candidates)
             for (int variant = 0; variant < VariantsPerFamily; variant++)
             {
-                var figure = level == CataloguePlan.HighestTowerLevel ? CornerTowers() : Figures.Families[family].Make(random, tiles);
+                var figure = make(random, tiles);
                 if (figure is null) break;
                 // straight stacks deal badly: only low boards keep them
-                if (top > 1 && figure.Lattice.Stacks && level != CataloguePlan.HighestTowerLevel)
+                if (top > 1 && figure.Lattice.Stacks && family != CornerTowersFamily)
                     figure = figure with { Lattice = figure.Lattice.Shifted(random) };
                 var growth = new FigureGrowth(figure, top);
                 // the steepest slope that still reaches the top layer, then up to two gentler ones
@@ -120,6 +125,9 @@ public static class CatalogueGenerator
         }
         return false;
     }
+
+    /// <summary>Family number of the corner towers, which only the level with the highest anchor uses.</summary>
+    const int CornerTowersFamily = -1;
 
     /// <summary>The tallest corner of the catalogue: a walled yard with four towers, one at the bottom-right corner.</summary>
     static Figure CornerTowers()

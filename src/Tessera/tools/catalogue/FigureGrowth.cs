@@ -49,6 +49,7 @@ sealed class FigureGrowth
         }
         return growth.Sketch.TileCount == tiles ? growth.Sketch : null;
     }
+
     sealed class Growth(Figure figure, int tiles)
     {
         public readonly LayoutSketch Sketch = new();

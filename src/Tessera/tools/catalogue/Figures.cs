@@ -210,7 +210,7 @@ static class Figures
         {
             double stem = Between(r, 0.16, 0.26);
             return new("mushroom", Symmetry.LeftRight, (x, y) =>
-                    Math.Min(Math.Max(Ellipse(x, y, 0, 0.05, 1.0, 0.9), y - 0.05), Box(x, y, 0, 0.5, stem, 0.4)),
+                    Math.Min(Math.Max(Ellipse(x, y, 0, 0.05, 1.0, 0.9), y - 0.05), Box(x, y, 0, 0.45, stem, 0.45)),
                 Pick(r, Lattice.Staggered, Lattice.Straight),
                 (x, y) => y > 0.05 ? 2 : 1);
         }),

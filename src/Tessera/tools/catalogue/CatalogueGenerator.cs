@@ -63,14 +63,15 @@ public static class CatalogueGenerator
                 if (top > 1 && figure.Lattice.Stacks && family != CornerTowersFamily)
                     figure = figure with { Lattice = figure.Lattice.Shifted(random) };
                 var growth = new FigureGrowth(figure, top);
-                // the steepest slope that still reaches the top layer, then up to two gentler ones
+                // the steepest slope that still reaches the top layer, then gentler ones
                 int steepest = FirstReaching(growth, tiles, top);
                 if (steepest < 0) continue;
-                for (int step = steepest + random.Next(2); step < Math.Min(LayerCosts.Length, steepest + 3); step++)
+                for (int step = steepest + random.Next(2); step < Math.Min(LayerCosts.Length, steepest + 6); step++)
                 {
                     var sketch = growth.Grow(tiles, LayerCosts[step]);
                     if (sketch is null || sketch.TopLayer != top) continue;
                     var layout = sketch.ToLayoutString();
+                    if (!IsLayered(layout)) continue;
                     if (seen.Contains(layout) || !KeepsHighestAnchor(layout, level) || HasLoosePieces(layout)
                         || neighbours.Any(other => CatalogueChecks.FootprintLikeness(layout, other) > MostLikeNeighbour)
                         || !DealsWell(layout, seed: level)) continue;
@@ -92,6 +93,16 @@ public static class CatalogueGenerator
             if (Reaches(middle)) high = middle; else low = middle + 1;
         }
         return low;
+    }
+
+    /// <summary>Share of the tiles that a board with upper layers keeps above the table: a slab with a token tile on top is no heap.</summary>
+    const double LeastShareAboveTable = 0.2;
+
+    static bool IsLayered(string layout)
+    {
+        var anchors = LayoutText.Anchors(layout).ToList();
+        int aboveTable = anchors.Count(cell => LayoutGrid.Layer(cell) > 0);
+        return aboveTable == 0 || aboveTable >= LeastShareAboveTable * anchors.Count;
     }
 
     /// <summary>Smallest group of table tiles, joined edge to edge, that still reads as part of a figure.</summary>

@@ -78,8 +78,10 @@ public static class CatalogueGenerator
                     return (layout, family);
                 }
             }
-        throw new InvalidOperationException($"no figure fits level {level}");
+        throw new InvalidOperationException($"no figure of the families {string.Join(", ", candidates.Select(c => FamilyName(c.Family)))} fits level {level}");
     }
+
+    static string FamilyName(int family) => family == CornerTowersFamily ? "corner towers" : Figures.Families[family].Name;
 
     /// <summary>Index of the largest layer cost whose figure reaches the top layer, or −1.</summary>
     static int FirstReaching(FigureGrowth growth, int tiles, int top)
@@ -145,7 +147,7 @@ public static class CatalogueGenerator
     {
         var (tx, ty) = FigureGrowth.Centre(LayoutGrid.Row(CataloguePlan.HighestAnchor), LayoutGrid.Column(CataloguePlan.HighestAnchor));
         double Tower(double x, double y) => Shapes.Length(Math.Abs(x) - tx, Math.Abs(y) - ty);
-        return new Figure("corner towers", Symmetry.Both,
+        return new Figure(Symmetry.Both,
             (x, y) => Math.Min(Math.Abs(Shapes.Box(x, y, 0, 0, tx, ty - 0.1)) - 0.1, Tower(x, y) - 0.3),
             new Lattice(LatticeKind.Aligned, 0, 1, 0, 0),
             (x, y) => Tower(x, y) < 0.35 ? 0.3 : 1.5);

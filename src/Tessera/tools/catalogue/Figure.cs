@@ -6,7 +6,6 @@ namespace Tessera;
 /// how steeply a place rises (small: towers, large: flat wings).
 /// </summary>
 sealed record Figure(
-    string Name,
     Symmetry Symmetry,
     Func<double, double, double> Field,
     Lattice Lattice,

@@ -15,10 +15,16 @@ public static class Catalogue
     {
         using var stream = typeof(Catalogue).Assembly.GetManifestResourceStream(Resource)
             ?? throw new InvalidOperationException($"the catalogue resource {Resource} is missing");
-        using var reader = new StreamReader(stream);
+        const int line = LayoutGrid.Cells + 1; // each layout ends with "\n"
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        if (bytes.Length != Count * line) throw new InvalidDataException($"the catalogue holds {bytes.Length} bytes, not {Count * line}");
         var levels = new string[Count];
         for (int level = 0; level < Count; level++)
-            levels[level] = reader.ReadLine() ?? throw new InvalidDataException($"the catalogue ends before level {level}");
+        {
+            if (bytes[level * line + LayoutGrid.Cells] != '\n') throw new InvalidDataException($"layout {level} is not {LayoutGrid.Cells} characters long");
+            levels[level] = System.Text.Encoding.ASCII.GetString(bytes, level * line, LayoutGrid.Cells);
+        }
         return levels;
     }
 

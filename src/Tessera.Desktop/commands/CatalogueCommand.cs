@@ -8,13 +8,17 @@ static class CatalogueCommand
 {
     public static Command Create()
     {
-        var generate = new Option<FileInfo?>("--generate") { Description = "Design the catalogue anew and write it to this file." };
-        var seed = new Option<int>("--seed") { Description = "Seed for --generate.", DefaultValueFactory = _ => CatalogueGenerator.ShippedSeed };
+        var generate = new Option<FileInfo?>("--generate") { Description = "Design the catalogue anew and write it to this file.", HelpName = "FILE" };
+        var seed = new Option<int>("--seed") { Description = "Seed for --generate.", HelpName = "N", DefaultValueFactory = _ => CatalogueGenerator.ShippedSeed };
         var check = new Option<bool>("--check") { Description = "Check every property of the catalogue; exit code 1 on any violation." };
-        var deals = new Option<int>("--deals") { Description = "Random deal attempts per level for --check.", DefaultValueFactory = _ => 100 };
-        var sheet = new Option<FileInfo?>("--sheet") { Description = "Draw a contact sheet of the levels as a PNG file." };
-        var room = new Option<int?>("--room") { Description = "Only this room (1-47) on the sheet." };
-        var command = new Command("catalogue", "Print the 564 layout strings, one per line.");
+        var deals = new Option<int>("--deals") { Description = "Random deal attempts per level for --check.", HelpName = "N", DefaultValueFactory = _ => 100 };
+        deals.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0) result.AddError("--deals must be 0 or more.");
+        });
+        var sheet = new Option<FileInfo?>("--sheet") { Description = "Draw a contact sheet of the levels as a PNG file.", HelpName = "FILE.png" };
+        var room = new Option<int?>("--room") { Description = "Only this room (1-47) on the sheet.", HelpName = "R" };
+        var command = new Command("catalogue", "Print the 564 layout strings, one per line; or check, draw or generate the catalogue.");
         foreach (var option in new Option[] { generate, seed, check, deals, sheet, room }) command.Options.Add(option);
         command.SetAction(parse =>
         {

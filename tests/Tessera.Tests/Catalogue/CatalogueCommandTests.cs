@@ -38,6 +38,15 @@ public class CatalogueCommandTests
     }
 
     [Fact]
+    public void Check_refuses_a_negative_number_of_deals()
+    {
+        var previous = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try { Assert.NotEqual(0, Run("catalogue", "--check", "--deals", "-1").ExitCode); }
+        finally { Console.SetError(previous); }
+    }
+
+    [Fact]
     public void Sheet_of_one_room_is_a_png_of_one_row()
     {
         var file = Path.Combine(Path.GetTempPath(), $"tessera-sheet-{Guid.NewGuid():N}.png");

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>
+/// Faces 35 … 42, each single: four flowers in a round frame and four seasons in a square frame, each with its
+/// own picture and its number in the top corner, so frame, picture and number all tell them apart.
+/// </summary>
+static class BonusFaces
+{
+    static readonly Vector2 Centre = new(64, 102);
+
+    public static void PaintFlower(FaceCanvas c, int flower)
+    {
+        var p = c.Palette;
+        c.Picture.FillRing(Centre, 54, 4, p.Gold);
+        Number(c, flower, p.Red);
+        switch (flower)
+        {
+            case 0: Plum(c); break;
+            case 1: Orchid(c); break;
+            case 2: Chrysanthemum(c); break;
+            default: Lotus(c); break;
+        }
+    }
+
+    public static void PaintSeason(FaceCanvas c, int season)
+    {
+        var p = c.Palette;
+        c.Picture.StrokeRoundedRectangle(new RectangleF(Centre.X - 51, Centre.Y - 51, 102, 102), 4, 4, p.Blue);
+        Number(c, season, p.Blue);
+        switch (season)
+        {
+            case 0: Spring(c); break;
+            case 1: Summer(c); break;
+            case 2: Autumn(c); break;
+            default: Winter(c); break;
+        }
+    }
+
+    static void Number(FaceCanvas c, int index, Colour colour) =>
+        c.StrokeGlyph((char)('1' + index), 12, 10, 20, 30, 5.5f, colour);
+
+    static Vector2 Polar(Vector2 centre, float radius, float degrees)
+    {
+        float a = degrees * MathF.PI / 180;
+        return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+    }
+
+    static void Plum(FaceCanvas c)
+    {
+        var p = c.Palette;
+        c.Picture.StrokePolylines([[new(22, 146), new(48, 124), new(64, 102)], [new(48, 124), new(36, 100)]], 7, p.Ink);
+        for (int i = 0; i < 5; i++) c.Picture.FillDisc(Polar(Centre, 19, -90 + 72 * i), 16, p.Pink);
+        c.Picture.FillDisc(Centre, 9, p.Gold);
+        for (int i = 0; i < 5; i++) c.Picture.FillDisc(Polar(Centre, 12, -54 + 72 * i), 2.5f, p.Red);
+        c.Picture.FillDisc(new Vector2(36, 96), 7, p.Pink);
+    }
+
+    static void Orchid(FaceCanvas c)
+    {
+        var p = c.Palette;
+        c.FillLens(new Vector2(60, 150), new Vector2(20, 84), 12, p.Green);
+        c.FillLens(new Vector2(68, 150), new Vector2(110, 92), 12, p.Green);
+        var heart = new Vector2(64, 104);
+        c.FillLens(heart, new Vector2(64, 56), 26, p.Violet);
+        c.FillLens(heart, new Vector2(26, 86), 24, p.Violet);
+        c.FillLens(heart, new Vector2(102, 86), 24, p.Violet);
+        c.FillLens(heart, new Vector2(64, 136), 20, p.Pink);
+        c.Picture.FillDisc(heart, 6, p.Gold);
+    }
+
+    static void Chrysanthemum(FaceCanvas c)
+    {
+        var p = c.Palette;
+        var lines = Enumerable.Range(0, 16).Select(i => new[] { Polar(Centre, 14, i * 22.5f), Polar(Centre, 42, i * 22.5f) }).ToArray();
+        c.Picture.StrokePolylines(lines, 8, p.Gold);
+        var inner = Enumerable.Range(0, 8).Select(i => new[] { Polar(Centre, 8, 11 + i * 45f), Polar(Centre, 24, 11 + i * 45f) }).ToArray();
+        c.Picture.StrokePolylines(inner, 7, p.Red);
+        c.Picture.FillDisc(Centre, 8, p.Red);
+    }
+
+    static void Lotus(FaceCanvas c)
+    {
+        var p = c.Palette;
+        var foot = new Vector2(64, 130);
+        foreach (var angle in new[] { -160f, -20f, -125f, -55f })
+            c.FillLens(foot, Polar(foot, 50, angle), 24, p.Pink);
+        c.FillLens(foot, Polar(foot, 66, -90), 28, p.Red);
+        c.Picture.StrokePolylines([Wave(132, 30, 98), Wave(144, 36, 92)], 4, p.Blue);
+    }
+
+    static Vector2[] Wave(float y, float left, float right) =>
+        Enumerable.Range(0, 17).Select(i => new Vector2(left + (right - left) * i / 16, y + 3 * MathF.Sin(i * MathF.PI / 4))).ToArray();
+
+    static void Spring(FaceCanvas c)
+    {
+        var p = c.Palette;
+        c.Picture.FillPolygon([.. Enumerable.Range(0, 13).Select(i => Polar(new Vector2(64, 168), 44, 180 + i * 15f))], p.Gold);
+        c.Picture.StrokeLine(new Vector2(64, 130), new Vector2(64, 76), 7, p.Green);
+        c.FillLens(new Vector2(64, 104), new Vector2(22, 72), 26, p.Green);
+        c.FillLens(new Vector2(64, 94), new Vector2(106, 60), 26, p.Green);
+        c.Picture.FillDisc(new Vector2(64, 72), 7, p.Green);
+    }
+
+    static void Summer(FaceCanvas c)
+    {
+        var p = c.Palette;
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * 30;
+            c.Picture.FillPolygon([Polar(Centre, 29, a - 9), Polar(Centre, 46, a), Polar(Centre, 29, a + 9)], p.Gold);
+        }
+        c.Picture.FillDisc(Centre, 25, p.Red);
+        c.Picture.FillDisc(Centre - new Vector2(7, 7), 7, p.Red.Mix(p.Ground, 0.35f));
+    }
+
+    static void Autumn(FaceCanvas c)
+    {
+        var p = c.Palette;
+        var middle = Centre - new Vector2(0, 6);
+        var corners = Enumerable.Range(0, 14).Select(i => Polar(middle, i % 2 == 0 ? 42 : 17, -90 + i * (360f / 14))).ToArray();
+        c.Picture.StrokeLine(middle, new Vector2(70, 150), 5, p.Gold);
+        c.Picture.FillPolygon(corners, p.Red);
+        var veins = Enumerable.Range(0, 7).Select(i => new[] { middle + new Vector2(0, 10), Polar(middle, 30, -90 + i * (360f / 7)) })
+            .Where((_, i) => i is not (3 or 4)).ToArray();
+        c.Picture.StrokePolylines(veins, 2.5f, p.Ground);
+    }
+
+    static void Winter(FaceCanvas c)
+    {
+        var p = c.Palette;
+        var arms = new List<Vector2[]>();
+        for (int i = 0; i < 6; i++)
+        {
+            float a = -90 + i * 60;
+            arms.Add([Centre, Polar(Centre, 44, a)]);
+            var fork = Polar(Centre, 27, a);
+            arms.Add([Polar(fork, 13, a - 50), fork, Polar(fork, 13, a + 50)]);
+        }
+        c.Picture.StrokePolylines(arms, 6, p.Blue);
+        c.Picture.FillDisc(Centre, 8, p.Blue);
+    }
+}

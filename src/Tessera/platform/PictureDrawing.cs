@@ -18,7 +18,10 @@ public static class PictureDrawing
             {
                 var centre = new Vector2(x + 0.5f, y + 0.5f);
                 float coverage = Math.Clamp(0.5f - distance(centre), 0f, 1f);
-                if (coverage > 0f) picture.Blend(x, y, paint(centre), coverage);
+                if (coverage <= 0f) continue;
+                var colour = paint(centre);
+                if (coverage >= 1f && colour.A == 255) picture.Pixels[y * picture.Width + x] = colour.Packed;
+                else picture.Blend(x, y, colour, coverage);
             }
     }
 
@@ -46,14 +49,13 @@ public static class PictureDrawing
     /// </summary>
     public static void StrokePolylines(this Picture picture, IReadOnlyList<Vector2[]> lines, float width, Colour colour)
     {
-        var bounds = BoundsOf(lines.SelectMany(l => l), width / 2);
+        var starts = lines.SelectMany(l => l.Take(l.Length - 1)).ToArray();
+        var ends = lines.SelectMany(l => l.Skip(1)).ToArray();
         float half = width / 2;
-        picture.FillShape(bounds, p =>
+        picture.FillShape(BoundsOf(lines.SelectMany(l => l), half), p =>
         {
             float best = float.MaxValue;
-            foreach (var line in lines)
-                for (int i = 0; i + 1 < line.Length; i++)
-                    best = MathF.Min(best, SegmentDistance(p, line[i], line[i + 1]));
+            for (int i = 0; i < starts.Length; i++) best = MathF.Min(best, SegmentDistance(p, starts[i], ends[i]));
             return best - half;
         }, colour);
     }

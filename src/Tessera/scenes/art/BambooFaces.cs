@@ -43,15 +43,15 @@ static class BambooFaces
         const float tall = 72, short_ = 48;
         return count switch
         {
-            2 => [(0.5f, 0.25f, 17, tall, p.Green), (0.5f, 0.75f, 17, tall, p.Blue)],
-            3 => [(0.5f, 0.25f, 17, tall, p.Blue), (0.27f, 0.75f, 17, tall, p.Green), (0.73f, 0.75f, 17, tall, p.Green)],
-            4 => [(0.27f, 0.25f, 17, tall, p.Blue), (0.73f, 0.25f, 17, tall, p.Green), (0.27f, 0.75f, 17, tall, p.Green), (0.73f, 0.75f, 17, tall, p.Blue)],
-            5 => [(0.16f, 0.25f, 16, tall, p.Green), (0.84f, 0.25f, 16, tall, p.Blue), (0.5f, 0.5f, 16, tall, p.Red),
-                  (0.16f, 0.75f, 16, tall, p.Blue), (0.84f, 0.75f, 16, tall, p.Green)],
-            6 => Grid(3, 2, 16, tall, i => i < 3 ? p.Green : p.Blue),
-            7 => [(0.5f, 0.16f, 16, short_, p.Red), .. Grid(3, 2, 16, short_, i => p.Green, top: 0.5f, pitch: 0.34f)],
-            8 => Grid(4, 2, 13, tall, i => i < 4 ? p.Green : p.Blue),
-            9 => Grid(3, 3, 15, short_, i => (i % 3) switch { 0 => p.Green, 1 => p.Red, _ => p.Blue }),
+            2 => [(0.5f, 0.25f, 20, tall, p.Green), (0.5f, 0.75f, 20, tall, p.Blue)],
+            3 => [(0.5f, 0.25f, 20, tall, p.Blue), (0.27f, 0.75f, 20, tall, p.Green), (0.73f, 0.75f, 20, tall, p.Green)],
+            4 => [(0.27f, 0.25f, 20, tall, p.Blue), (0.73f, 0.25f, 20, tall, p.Green), (0.27f, 0.75f, 20, tall, p.Green), (0.73f, 0.75f, 20, tall, p.Blue)],
+            5 => [(0.17f, 0.25f, 19, tall, p.Green), (0.83f, 0.25f, 19, tall, p.Blue), (0.5f, 0.5f, 19, tall, p.Red),
+                  (0.17f, 0.75f, 19, tall, p.Blue), (0.83f, 0.75f, 19, tall, p.Green)],
+            6 => Grid(3, 2, 19, tall, i => i < 3 ? p.Green : p.Blue),
+            7 => [(0.5f, 0.16f, 19, short_, p.Red), .. Grid(3, 2, 19, short_, i => p.Green, top: 0.5f, pitch: 0.34f)],
+            8 => Grid(4, 2, 16, tall, i => i < 4 ? p.Green : p.Blue),
+            9 => Grid(3, 3, 18, short_, i => (i % 3) switch { 0 => p.Green, 1 => p.Red, _ => p.Blue }),
             _ => throw new ArgumentOutOfRangeException(nameof(count)),
         };
     }

@@ -51,7 +51,7 @@ static class BonusFaces
     static void Plum(FaceCanvas c)
     {
         var p = c.Palette;
-        c.Picture.StrokePolylines([[new(22, 146), new(48, 124), new(64, 102)], [new(48, 124), new(36, 100)]], 7, p.Ink);
+        c.Picture.StrokePolylines([[new(22, 146), new(48, 124), new(64, 102)], [new(48, 124), new(36, 100)]], 7, p.Gold.Mix(p.Red, 0.35f));
         for (int i = 0; i < 5; i++) c.Picture.FillDisc(Polar(Centre, 19, -90 + 72 * i), 16, p.Pink);
         c.Picture.FillDisc(Centre, 9, p.Gold);
         for (int i = 0; i < 5; i++) c.Picture.FillDisc(Polar(Centre, 12, -54 + 72 * i), 2.5f, p.Red);

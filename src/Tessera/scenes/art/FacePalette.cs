@@ -16,7 +16,7 @@ public sealed record FacePalette(
         Back: Colour.Parse("#d9822b"), BackShade: Colour.Parse("#a85a16"), Seam: Colour.Parse("#8b6a3a"));
 
     public static readonly FacePalette Jade = new("jade",
-        Ground: Colour.Parse("#e4f1e2"), GroundShade: Colour.Parse("#c6e0c8"),
+        Ground: Colour.Parse("#d3ecd6"), GroundShade: Colour.Parse("#a9d4b4"),
         Ink: Colour.Parse("#0f2a26"), Red: Colour.Parse("#b4192a"), Green: Colour.Parse("#0a6236"),
         Blue: Colour.Parse("#173f86"), Gold: Colour.Parse("#9c6d0c"), Pink: Colour.Parse("#c23a6c"), Violet: Colour.Parse("#5a2f8a"),
         Back: Colour.Parse("#167a5c"), BackShade: Colour.Parse("#0b4a38"), Seam: Colour.Parse("#0d5a44"));

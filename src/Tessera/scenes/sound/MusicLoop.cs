@@ -30,24 +30,30 @@ public static class MusicLoop
 
     public static AudioClip Build()
     {
+        // The chords are synthesised in parallel, each into a loop of its own, then mixed.
+        var parts = new SampleBuffer[Chords.Length];
+        Parallel.For(0, Chords.Length, c => parts[c] = Chord(c));
+        for (int c = 1; c < parts.Length; c++) parts[0].MixIn(parts[c]);
+        return parts[0].ToClip("lamusica", 0.38f);
+    }
+
+    static SampleBuffer Chord(int c)
+    {
         var b = new SampleBuffer(ChordLength * Chords.Length, looping: true);
-        for (int c = 0; c < Chords.Length; c++)
+        double start = c * ChordLength;
+        var (bass, pad) = Chords[c];
+        // Each chord swells in and fades out across the start of the next, two slightly detuned
+        // voices per note for a gentle chorus.
+        foreach (var f in pad)
         {
-            double start = c * ChordLength;
-            var (bass, pad) = Chords[c];
-            // Each chord swells in and fades out across the start of the next, two slightly detuned
-            // voices per note for a gentle chorus.
-            foreach (var f in pad)
-            {
-                b.AddPartial(start, ChordLength + 2.5, f * 0.9985, 0.05, attack: 2.5, release: 2.5);
-                b.AddPartial(start, ChordLength + 2.5, f * 1.0015, 0.05, attack: 2.5, release: 2.5);
-                b.AddPartial(start, ChordLength + 2.5, f * 2, 0.008, attack: 2.5, release: 2.5);
-            }
-            b.AddPartial(start, ChordLength + 0.5, bass, 0.14, attack: 0.4, decay: 4, release: 1.5);
-            b.AddPartial(start, ChordLength + 0.5, bass * 2, 0.04, attack: 0.4, decay: 3, release: 1.5);
-            foreach (var (beat, pitch) in Melody[c])
-                SoundEffects.Pluck(b, start + beat, 2.6, pitch, 0.11);
+            b.AddPartial(start, ChordLength + 2.5, f * 0.9985, 0.05, attack: 2.5, release: 2.5);
+            b.AddPartial(start, ChordLength + 2.5, f * 1.0015, 0.05, attack: 2.5, release: 2.5);
+            b.AddPartial(start, ChordLength + 2.5, f * 2, 0.008, attack: 2.5, release: 2.5);
         }
-        return b.ToClip("lamusica", 0.38f);
+        b.AddPartial(start, ChordLength + 0.5, bass, 0.14, attack: 0.4, decay: 4, release: 1.5);
+        b.AddPartial(start, ChordLength + 0.5, bass * 2, 0.04, attack: 0.4, decay: 3, release: 1.5);
+        foreach (var (beat, pitch) in Melody[c])
+            SoundEffects.Pluck(b, start + beat, 2.6, pitch, 0.11);
+        return b;
     }
 }

@@ -36,10 +36,14 @@ public sealed class SampleBuffer
         double sin = 0, cos = 1;
         double fall = decay > 0 ? Math.Exp(-1.0 / (decay * Rate)) : 1, level = amplitude;
         double attackSamples = Math.Max(1, attack * Rate), releaseSamples = Math.Max(1, release * Rate);
+        double perAttackSample = 1 / attackSamples, perReleaseSample = 1 / releaseSamples;
+        int index = Start(first);
         for (int i = 0; i < count; i++)
         {
-            double shape = Math.Min(1, i / attackSamples) * Math.Min(1, (count - 1 - i) / releaseSamples);
-            Add(first + i, (float)(sin * level * shape));
+            double shape = i < attackSamples ? i * perAttackSample : 1;
+            int left = count - 1 - i;
+            if (left < releaseSamples) shape *= left * perReleaseSample;
+            index = Add(index, (float)(sin * level * shape));
             (sin, cos) = (sin * cosStep + cos * sinStep, cos * cosStep - sin * sinStep);
             level *= fall;
         }
@@ -51,13 +55,14 @@ public sealed class SampleBuffer
         int first = (int)Math.Round(start * Rate), count = (int)Math.Round(duration * Rate);
         uint state = seed | 1;
         double filtered = 0, fall = Math.Exp(-1.0 / (decay * Rate)), level = amplitude;
+        int index = Start(first);
         for (int i = 0; i < count; i++)
         {
             state ^= state << 13; state ^= state >> 17; state ^= state << 5;
             double white = state / (double)uint.MaxValue * 2 - 1;
             filtered += (white - filtered) * smoothing;
             double shape = Math.Min(1, i / 20.0) * Math.Min(1, (count - 1 - i) / 40.0);
-            Add(first + i, (float)(filtered * level * shape));
+            index = Add(index, (float)(filtered * level * shape));
             level *= fall;
         }
     }
@@ -70,9 +75,24 @@ public sealed class SampleBuffer
         return new AudioClip(name, result, Rate);
     }
 
-    void Add(int index, float value)
+    /// <summary>Mixes another buffer of the same length in, sample by sample.</summary>
+    public void MixIn(SampleBuffer other)
     {
-        if (looping) samples[(index % samples.Length + samples.Length) % samples.Length] += value;
-        else if ((uint)index < (uint)samples.Length) samples[index] += value;
+        if (other.Length != Length) throw new ArgumentException("buffers differ in length");
+        for (int i = 0; i < samples.Length; i++) samples[i] += other.samples[i];
+    }
+
+    int Start(int index) => looping ? (index % samples.Length + samples.Length) % samples.Length : index;
+
+    /// <summary>Adds a value at an index and returns the next index, wrapping round in a loop.</summary>
+    int Add(int index, float value)
+    {
+        if (looping)
+        {
+            samples[index] += value;
+            return index + 1 == samples.Length ? 0 : index + 1;
+        }
+        if ((uint)index < (uint)samples.Length) samples[index] += value;
+        return index + 1;
     }
 }

@@ -97,8 +97,8 @@ static class BonusFaces
     static void Spring(FaceCanvas c)
     {
         var p = c.Palette;
-        c.Picture.FillPolygon([.. Enumerable.Range(0, 13).Select(i => Polar(new Vector2(64, 168), 44, 180 + i * 15f))], p.Gold);
-        c.Picture.StrokeLine(new Vector2(64, 130), new Vector2(64, 76), 7, p.Green);
+        c.Picture.FillPolygon([.. Enumerable.Range(0, 13).Select(i => Polar(new Vector2(64, 148), 38, 180 + i * 15f))], p.Gold);
+        c.Picture.StrokeLine(new Vector2(64, 124), new Vector2(64, 76), 7, p.Green);
         c.FillLens(new Vector2(64, 104), new Vector2(22, 72), 26, p.Green);
         c.FillLens(new Vector2(64, 94), new Vector2(106, 60), 26, p.Green);
         c.Picture.FillDisc(new Vector2(64, 72), 7, p.Green);

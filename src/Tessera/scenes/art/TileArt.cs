@@ -15,8 +15,8 @@ public sealed class TileArt
 
     public static readonly Colour PlainColour = Colour.White;
     public static readonly Colour ShadedColour = new(128, 128, 140);
-    public static readonly Colour PickedColour = new(255, 196, 140);
-    public static readonly Colour PickedGlow = new(72, 34, 0);
+    public static readonly Colour PickedColour = new(255, 210, 150);
+    public static readonly Colour PickedGlow = new(56, 30, 0);
 
     public TileModel Model { get; }
     /// <summary>The face templates: `tile`[k − 1] shows face k.</summary>

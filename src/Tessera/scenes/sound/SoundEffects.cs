@@ -11,7 +11,7 @@ public static class SoundEffects
         var b = new SampleBuffer(0.09);
         b.AddNoise(0, 0.012, 0.5, 0.003, 0.35, seed: 7);
         b.AddPartial(0, 0.09, 1720, 0.55, decay: 0.012);
-        b.AddPartial(0, 0.09, 760, 0.45, decay: 0.022);
+        b.AddPartial(0, 0.09, 760, 0.45, decay: 0.016);
         b.AddPartial(0, 0.05, 3150, 0.18, decay: 0.006);
         return b.ToClip("click", 0.6f);
     }

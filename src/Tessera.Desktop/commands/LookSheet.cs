@@ -16,64 +16,86 @@ static class LookSheet
     public static Picture Draw()
     {
         var tiles = new TileArt();
-        var table = new TableArt();
-        var effects = new EffectArt();
-        var ui = new UiStyle();
-
-        int width = Gap + 3 * (FaceAtlas.Width + Gap);
-        var sheet = new Picture(width, 3280);
+        var sheet = new Picture(Gap + 3 * (FaceAtlas.Width + Gap), 3360);
         sheet.Fill(Background);
-        int y = Gap;
+        int y = Atlases(sheet, tiles, Gap);
+        y = BoardSize(sheet, tiles, y);
+        y = Looks(sheet, tiles, y);
+        y = Room(sheet, new TableArt(), y);
+        PanelAndEffects(sheet, new UiStyle(), new EffectArt(), y);
+        return sheet;
+    }
 
+    static int Atlases(Picture sheet, TileArt tiles, int y)
+    {
         for (int set = 0; set < TileArt.SetCount; set++)
             sheet.Paste(tiles.text_tiles[set].Picture, Gap + set * (FaceAtlas.Width + Gap), y);
-        y += FaceAtlas.Height + Gap;
+        return y + FaceAtlas.Height + Gap;
+    }
 
+    /// <summary>Each set's faces shrunk to board size: one row as they are, two rows magnified three times.</summary>
+    static int BoardSize(Picture sheet, TileArt tiles, int y)
+    {
+        const int magnified = 3, perRow = 21;
         for (int set = 0; set < TileArt.SetCount; set++)
         {
             var atlas = tiles.text_tiles[set].Picture;
             for (int k = 1; k <= FacePainter.FaceCount; k++)
             {
                 var small = Cell(atlas, k).Resized(SmallWidth, SmallHeight);
-                int x = Gap + (k - 1) * (SmallWidth + 4);
-                sheet.Paste(small, x, y);
-                sheet.Paste(Magnified(small, 3), Gap + (k - 1) % 21 * (3 * SmallWidth + 8), y + SmallHeight + 8 + (k - 1) / 21 * (3 * SmallHeight + 8));
+                sheet.Paste(small, Gap + (k - 1) * (SmallWidth + 4), y);
+                sheet.Paste(Magnified(small, magnified), Gap + (k - 1) % perRow * (magnified * SmallWidth + 8),
+                    y + SmallHeight + 8 + (k - 1) / perRow * (magnified * SmallHeight + 8));
             }
-            y += SmallHeight + 8 + 2 * (3 * SmallHeight + 8) + Gap;
+            y += SmallHeight + 8 + 2 * (magnified * SmallHeight + 8) + Gap;
         }
+        return y;
+    }
 
-        int lookX = Gap;
+    /// <summary>The looks on the real tile mesh, per set: plain, shaded, picked; then every face nearly flat, as on a board.</summary>
+    static int Looks(Picture sheet, TileArt tiles, int y)
+    {
+        int x = Gap;
+        int[] sampleFaces = [5, 32, 36];
         for (int set = 0; set < TileArt.SetCount; set++)
         {
             tiles.UseSet(set);
             foreach (var look in new[] { tiles.mate1, tiles.mate2, tiles.mate3 })
             {
-                var sample = SampleTile(look, face: set switch { 0 => 5, 1 => 32, _ => 36 });
-                sheet.Draw(sample, lookX, y);
-                lookX += sample.Width + Gap;
+                sheet.Draw(TilePreview.Render(tiles.tile[sampleFaces[set] - 1], look, 170, 250, 52, 30), x, y);
+                x += 170 + Gap / 2;
             }
-            lookX += Gap;
+            x += Gap;
         }
-        y += 240;
+        y += 250 + Gap;
+        tiles.UseSet(0);
+        for (int k = 1; k <= FacePainter.FaceCount; k++)
+            sheet.Draw(TilePreview.Render(tiles.tile[k - 1], tiles.mate1, 40, 56, 12, 15), Gap + (k - 1) * 42, y);
+        return y + 56 + Gap;
+    }
 
-        int rowX = Gap;
-        void Put(Picture p)
-        {
-            sheet.Draw(p, rowX, y);
-            rowX += p.Width + Gap;
-        }
-        Put(table.Felt.Picture);
-        Put(table.Backdrop.Picture);
+    /// <summary>Felt, backdrop, the shimmer repeated over the felt, and the indicator's two colours.</summary>
+    static int Room(Picture sheet, TableArt table, int y)
+    {
+        var row = new Row(sheet, y);
+        row.Put(table.Felt.Picture);
+        row.Put(table.Backdrop.Picture);
         var rim = Copy(table.Felt.Picture);
-        rim.Draw(table.Shimmer.Picture, 0, 0);
-        rim.Draw(table.Shimmer.Picture, 256, 256);
-        Put(rim);
-        var tazo = Copy(table.mate_tazo.MainTexture!.Picture);
-        Put(Magnified(Tinted(tazo, table.col1[0]), 2));
-        Put(Magnified(Tinted(Copy(tazo), table.col2[0]), 2));
+        var shimmer = table.Shimmer.Picture;
+        for (int ty = 0; ty < rim.Height; ty += shimmer.Height)
+            for (int tx = 0; tx < rim.Width; tx += shimmer.Width)
+                rim.Draw(shimmer, tx, ty);
+        row.Put(rim);
+        var tazo = table.mate_tazo.MainTexture!.Picture;
+        row.Put(Magnified(Tinted(Copy(tazo), table.col1[0]), 2));
+        row.Put(Magnified(Tinted(Copy(tazo), table.col2[0]), 2));
+        return y + table.Felt.Picture.Height + Gap;
+    }
 
-        y += 512 + Gap;
-        rowX = Gap;
+    /// <summary>A sample panel with both button states and bars in the text colours, then the effects' sprites in their colours.</summary>
+    static void PanelAndEffects(Picture sheet, UiStyle ui, EffectArt effects, int y)
+    {
+        var row = new Row(sheet, y);
         var panel = new Picture(520, 300);
         NineSlice(panel, ui.Panel, UiStyle.PanelBorder, 0, 0, 520, 300);
         NineSlice(panel, ui.ButtonNormal, UiStyle.ButtonBorder, 40, 200, 200, 64);
@@ -82,34 +104,24 @@ static class LookSheet
         panel.FillRoundedRectangle(new RectangleF(40, 100, 360, 8), 4, UiStyle.TextColour);
         panel.FillRoundedRectangle(new RectangleF(40, 130, 300, 8), 4, UiStyle.AccentColour);
         panel.FillRoundedRectangle(new RectangleF(40, 160, 200, 8), 4, UiStyle.DisabledColour);
-        Put(panel);
+        row.Put(panel);
         foreach (var effect in new[] { effects.estrellitas, effects.explosion1, effects.fx1, effects.fxcongratulation, effects.rayos })
         {
             var sprite = Tinted(Copy(effect.Sprite.Picture), effect.Particles.StartColour);
-            Put(effect.Sprite.Picture.Width < 64 ? Magnified(sprite, 64 / effect.Sprite.Picture.Width * 2) : sprite);
+            row.Put(sprite.Width < 64 ? Magnified(sprite, 128 / sprite.Width) : sprite);
         }
-        return sheet;
     }
 
-    /// <summary>A tile seen from above with a look applied as a renderer would: texture × colour + glow.</summary>
-    static Picture SampleTile(Material[] look, int face)
+    /// <summary>Pictures placed left to right along one row of the sheet.</summary>
+    sealed class Row(Picture sheet, int y)
     {
-        var facePicture = Cell(look[0].MainTexture!.Picture, face);
-        var body = look[1].MainTexture!.Picture;
-        var tile = new Picture(FaceAtlas.CellWidth + 24, FaceAtlas.CellHeight + 32);
-        tile.FillRoundedRectangle(new RectangleF(0, 8, tile.Width, tile.Height - 8), 14, Lit(body[0, body.Height - 4], look[1]));
-        tile.FillRoundedRectangle(new RectangleF(0, 0, tile.Width, tile.Height - 14), 14, Lit(body[0, 30], look[1]));
-        for (int y = 0; y < facePicture.Height; y++)
-            for (int x = 0; x < facePicture.Width; x++)
-                tile[12 + x, 9 + y] = Lit(facePicture[x, y], look[0]);
-        return tile;
-    }
+        int x = Gap;
 
-    static Colour Lit(Colour texel, Material material)
-    {
-        var c = texel.Times(material.Colour);
-        var glow = material.GetColour(TileArt.EmissionColourName);
-        return new Colour((byte)Math.Min(255, c.R + glow.R), (byte)Math.Min(255, c.G + glow.G), (byte)Math.Min(255, c.B + glow.B), texel.A);
+        public void Put(Picture p)
+        {
+            sheet.Draw(p, x, y);
+            x += p.Width + Gap;
+        }
     }
 
     static Picture Cell(Picture atlas, int face)

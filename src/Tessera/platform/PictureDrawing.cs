@@ -31,11 +31,6 @@ public static class PictureDrawing
     public static void FillDisc(this Picture picture, Vector2 centre, float radius, Colour colour) =>
         picture.FillShape(Around(centre, radius), p => Vector2.Distance(p, centre) - radius, colour);
 
-    /// <summary>A disc shaded from <paramref name="inner"/> at a highlight point to <paramref name="outer"/> at the rim.</summary>
-    public static void FillShadedDisc(this Picture picture, Vector2 centre, float radius, Colour inner, Colour outer, Vector2 highlight) =>
-        picture.FillShape(Around(centre, radius), p => Vector2.Distance(p, centre) - radius,
-            p => inner.Mix(outer, Math.Clamp(Vector2.Distance(p, highlight) / (radius * 1.6f), 0f, 1f)));
-
     /// <summary>A ring whose centre line has the given radius.</summary>
     public static void FillRing(this Picture picture, Vector2 centre, float radius, float thickness, Colour colour) =>
         picture.FillShape(Around(centre, radius + thickness), p => MathF.Abs(Vector2.Distance(p, centre) - radius) - thickness / 2, colour);

@@ -4,7 +4,7 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>One face picture being painted: the picture, its tile set's colours, and its drawing area.</summary>
-public sealed class FaceCanvas
+sealed class FaceCanvas
 {
     const int Margin = 9;
 

@@ -60,7 +60,7 @@ public static class SoundEffects
     }
 
     /// <summary>A plucked string: a few harmonics, the higher ones dying sooner.</summary>
-    public static void Pluck(SampleBuffer b, double start, double duration, double frequency, double amplitude)
+    internal static void Pluck(SampleBuffer b, double start, double duration, double frequency, double amplitude)
     {
         b.AddPartial(start, duration, frequency, amplitude, attack: 0.004, decay: 0.55, release: 0.2);
         b.AddPartial(start, duration, frequency * 2, amplitude * 0.35, attack: 0.004, decay: 0.25, release: 0.2);

@@ -116,16 +116,16 @@ static class BonusFaces
         c.Picture.FillDisc(Centre - new Vector2(7, 7), 7, p.Red.Mix(p.Ground, 0.35f));
     }
 
+    /// <summary>A maple leaf: five pointed lobes fanned from the stalk, with light veins.</summary>
     static void Autumn(FaceCanvas c)
     {
         var p = c.Palette;
-        var middle = Centre - new Vector2(0, 6);
-        var corners = Enumerable.Range(0, 14).Select(i => Polar(middle, i % 2 == 0 ? 42 : 17, -90 + i * (360f / 14))).ToArray();
-        c.Picture.StrokeLine(middle, new Vector2(70, 150), 5, p.Gold);
-        c.Picture.FillPolygon(corners, p.Red);
-        var veins = Enumerable.Range(0, 7).Select(i => new[] { middle + new Vector2(0, 10), Polar(middle, 30, -90 + i * (360f / 7)) })
-            .Where((_, i) => i is not (3 or 4)).ToArray();
-        c.Picture.StrokePolylines(veins, 2.5f, p.Ground);
+        var heart = Centre + new Vector2(0, 16);
+        c.Picture.StrokeLine(heart, new Vector2(72, 150), 5, p.Gold);
+        (float Angle, float Length, float Width)[] lobes = [(-90, 52, 30), (-35, 44, 28), (-145, 44, 28), (15, 30, 20), (165, 30, 20)];
+        foreach (var (angle, length, width) in lobes)
+            c.FillLens(heart, Polar(heart, length, angle), width, p.Red);
+        c.Picture.StrokePolylines([.. lobes.Select(l => new[] { heart, Polar(heart, l.Length * 0.75f, l.Angle) })], 2.5f, p.Ground);
     }
 
     static void Winter(FaceCanvas c)

@@ -6,15 +6,10 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class GameRandom
 {
-    Random source;
+    readonly Random source;
 
     public GameRandom(int seed) => source = new Random(seed);
     public GameRandom() => source = new Random();
-
-    /// <summary>The shared source used by the game; replaced by <see cref="Seed"/>.</summary>
-    public static GameRandom Shared { get; private set; } = new();
-
-    public static void Seed(int seed) => Shared = new GameRandom(seed);
 
     /// <summary>A uniform integer in [min, max): min can be drawn, max cannot.</summary>
     public int Range(int min, int max) => source.Next(min, max);

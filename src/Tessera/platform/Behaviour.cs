@@ -1,0 +1,49 @@
+namespace Tessera.Platform;
+
+/// <summary>
+/// Game code attached to an object. The scene calls Start once before the behaviour's first frame step
+/// (every behaviour present when the scene starts is started before any frame step), then Update and
+/// LateUpdate every frame while its object is shown, OnPress and OnRelease for presses on the object's
+/// collider, OnPointerEvent for every pointer event, and OnDestroy when the scene ends.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool Started;
+
+    public bool Enabled { get; set; } = true;
+
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnPress() { }
+    public virtual void OnRelease() { }
+    public virtual void OnPointerEvent(PointerEvent e) { }
+    public virtual void OnDestroy() { }
+
+    protected FrameClock Time => Scene.Clock;
+    protected GameLog Log => Scene.Game.Log;
+
+    /// <summary>Starts a timed sequence: it runs at once up to its first wait, and the caller goes on.</summary>
+    public Sequence StartSequence(IEnumerator<Wait> routine) => Scene.Sequences.Start(this, routine);
+
+    public void StopSequence(Sequence sequence) => sequence.Stop();
+
+    /// <summary>Calls the operation of this behaviour with the given name after a delay.</summary>
+    public void Invoke(string operation, double delaySeconds) => Scene.Sequences.Invoke(this, operation, delaySeconds, 0);
+
+    /// <summary>Calls the operation after a delay, then again every <paramref name="repeatSeconds"/>.</summary>
+    public void InvokeRepeating(string operation, double delaySeconds, double repeatSeconds)
+    {
+        if (repeatSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(repeatSeconds));
+        Scene.Sequences.Invoke(this, operation, delaySeconds, repeatSeconds);
+    }
+
+    public void CancelInvoke() => Scene.Sequences.CancelInvokes(this);
+
+    protected internal override Component CloneFor(SceneObject copy)
+    {
+        var clone = (Behaviour)base.CloneFor(copy);
+        clone.Started = false;
+        return clone;
+    }
+}

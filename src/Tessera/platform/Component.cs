@@ -1,0 +1,18 @@
+namespace Tessera.Platform;
+
+/// <summary>Something attached to a scene object: a behaviour, a renderer, a collider, a sound source...</summary>
+public abstract class Component
+{
+    /// <summary>The object this component belongs to; set when it is added.</summary>
+    public SceneObject Object { get; internal set; } = null!;
+
+    public Scene Scene => Object.Scene;
+
+    /// <summary>A copy for a copied object; by default a shallow copy of every field.</summary>
+    protected internal virtual Component CloneFor(SceneObject copy)
+    {
+        var clone = (Component)MemberwiseClone();
+        clone.Object = null!;
+        return clone;
+    }
+}

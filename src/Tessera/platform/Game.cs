@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+/// <summary>
+/// The running application: its services (log, saved settings, sound, links, random numbers, input,
+/// screen), the scenes of the build by number, and the scene that is loaded now.
+/// </summary>
+public sealed class Game
+{
+    readonly Dictionary<int, Action<Scene>> builds = new();
+    int? pendingLoad;
+
+    public GameLog Log { get; }
+    public SettingsStore Settings { get; }
+    public GameRandom Random { get; }
+    public IAudioOutput Audio { get; set; } = new RecordedAudio();
+    public ILinkOpener Links { get; set; } = new RecordedLinks();
+    public InputState Input { get; } = new();
+
+    /// <summary>Window size in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    /// <summary>Pixels per inch of the screen.</summary>
+    public float ScreenDpi { get; set; } = 96;
+
+    public Scene? Current { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public Game(GameLog log, SettingsStore settings, GameRandom random)
+    {
+        Log = log;
+        Settings = settings;
+        Random = random;
+    }
+
+    /// <summary>Registers how to build the scene with this build number.</summary>
+    public void AddScene(int buildNumber, Action<Scene> build) => builds[buildNumber] = build;
+
+    /// <summary>Replaces the current scene by the given one before the next frame.</summary>
+    public void LoadScene(int buildNumber)
+    {
+        if (!builds.ContainsKey(buildNumber))
+        {
+            Log.Error($"Scene with build number {buildNumber} is not in the build");
+            return;
+        }
+        pendingLoad = buildNumber;
+    }
+
+    /// <summary>Loads a scene at once (start of a run, tests).</summary>
+    public Scene LoadNow(int buildNumber)
+    {
+        if (!builds.TryGetValue(buildNumber, out var build))
+            throw new ArgumentException($"scene {buildNumber} is not in the build");
+        Current?.End();
+        pendingLoad = null;
+        var scene = new Scene(this, buildNumber);
+        Current = scene;
+        build(scene);
+        return scene;
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of the current scene, after any scene change asked for in the last one.</summary>
+    public void Step(double seconds)
+    {
+        if (pendingLoad is int n) LoadNow(n);
+        Current?.Step(seconds);
+        Input.EndFrame();
+    }
+
+    /// <summary>The whole text of a local file.</summary>
+    public static string ReadAllText(string path) => File.ReadAllText(path);
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+public enum PointerEventType { Press, Release, Move, Drag, Scroll }
+
+/// <summary>A pointer event: where it happened and how far the pointer moved since the last one, in pixels (x right, y down).</summary>
+public readonly record struct PointerEvent(PointerEventType Type, Vector2 Position, Vector2 Delta)
+{
+    public bool IsPointer => Type != PointerEventType.Scroll;
+}
+
+public enum Key { Escape, Z, H, S, Control }
+
+/// <summary>
+/// What the player did since the last frame, filled by the host (or a script) before each frame step:
+/// pointer events in the order they arrived and the keys that went down.
+/// </summary>
+public sealed class InputState
+{
+    readonly List<PointerEvent> pending = new();
+    readonly HashSet<Key> wentDown = new();
+    readonly HashSet<Key> held = new();
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public void Press(Vector2 at) => Add(new PointerEvent(PointerEventType.Press, at, at - PointerPosition));
+    public void Release(Vector2 at) => Add(new PointerEvent(PointerEventType.Release, at, at - PointerPosition));
+
+    /// <summary>A move with the button held is a drag.</summary>
+    public void Move(Vector2 to, bool buttonHeld) =>
+        Add(new PointerEvent(buttonHeld ? PointerEventType.Drag : PointerEventType.Move, to, to - PointerPosition));
+
+    public void Scroll(float amount) => pending.Add(new PointerEvent(PointerEventType.Scroll, PointerPosition, new Vector2(0, amount)));
+
+    void Add(PointerEvent e)
+    {
+        pending.Add(e);
+        PointerPosition = e.Position;
+    }
+
+    public void KeyDown(Key key)
+    {
+        wentDown.Add(key);
+        held.Add(key);
+    }
+
+    public void KeyUp(Key key) => held.Remove(key);
+
+    /// <summary>The key went down since the previous frame.</summary>
+    public bool KeyWentDown(Key key) => wentDown.Contains(key);
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    internal List<PointerEvent> PendingEvents => pending;
+
+    internal void EndFrame()
+    {
+        pending.Clear();
+        wentDown.Clear();
+    }
+}

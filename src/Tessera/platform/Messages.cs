@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tessera.Platform;
+
+/// <summary>
+/// Named messages: an operation looked up by name on every behaviour of an object and called with at most
+/// one integer. A message that needs a receiver and finds none writes an error line to the log.
+/// </summary>
+public static class Messages
+{
+    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Lookup = new();
+
+    /// <summary>Sends the message to every behaviour of the object; true when at least one received it.</summary>
+    public static bool Send(SceneObject target, string message, int? argument = null, bool requireReceiver = true)
+    {
+        bool received = false;
+        // a receiver may add components; only those present when the message was sent receive it
+        var components = target.Components;
+        for (int i = 0, n = components.Count; i < n; i++)
+            if (components[i] is Behaviour b && Call(b, message, argument, requireReceiver: false))
+                received = true;
+        if (!received && requireReceiver)
+            target.Scene.Game.Log.Error($"SendMessage {message} has no receiver on \"{target.Name}\"");
+        return received;
+    }
+
+    /// <summary>Calls an operation by name on one behaviour.</summary>
+    public static bool Call(Behaviour target, string operation, int? argument, bool requireReceiver)
+    {
+        var method = Find(target.GetType(), operation, argument.HasValue);
+        if (method == null)
+        {
+            if (requireReceiver) target.Scene.Game.Log.Error($"\"{target.GetType().Name}\" has no operation {operation}");
+            return false;
+        }
+        var parameters = method.GetParameters();
+        object? result = method.Invoke(target, parameters.Length == 0 ? null : [argument ?? 0]);
+        // an operation that returns a timed sequence is started, as the engine would
+        if (result is IEnumerator<Wait> routine) target.StartSequence(routine);
+        return true;
+    }
+
+    static MethodInfo? Find(Type type, string name, bool withArgument) =>
+        Lookup.GetOrAdd((type, name + (withArgument ? "(int)" : "()")), _ =>
+        {
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            MethodInfo? fallback = null;
+            foreach (var m in type.GetMethods(flags))
+            {
+                if (m.Name != name) continue;
+                var p = m.GetParameters();
+                if (withArgument && p.Length == 1 && p[0].ParameterType == typeof(int)) return m;
+                if (p.Length == 0) fallback = m;
+            }
+            // a message with an argument may reach an operation that takes none, as in the engine
+            return fallback;
+        });
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+/// <summary>
+/// A particle effect that is started and stopped. Particles are a pure function of the time since start and
+/// of their index, so the host can draw them without keeping or allocating any state.
+/// </summary>
+public sealed class ParticleSystem : Component
+{
+    public ParticleSettings Settings { get; set; } = new();
+    public Texture? Sprite { get; set; }
+    public bool IsPlaying { get; private set; }
+    /// <summary>Scene time of the last start.</summary>
+    public double StartedAt { get; private set; } = double.NegativeInfinity;
+    /// <summary>Scene time of the last stop; emission ends there, live particles fade out.</summary>
+    public double StoppedAt { get; private set; } = double.PositiveInfinity;
+    public int Seed { get; set; }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        StartedAt = Scene.Clock.Time;
+        StoppedAt = double.PositiveInfinity;
+        Seed++;
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        StoppedAt = Scene.Clock.Time;
+    }
+
+    /// <summary>Number of particles that may be alive at this moment (upper bound for drawing).</summary>
+    public int ParticleBudget => Settings.MaxParticles;
+
+    /// <summary>
+    /// Particle i at time <paramref name="now"/>: false when it is not alive. Position is relative to the
+    /// system's object, life runs 0 … 1.
+    /// </summary>
+    public bool TryGetParticle(int i, double now, out Vector3 position, out float life)
+    {
+        position = default;
+        life = 0;
+        var s = Settings;
+        double birth;
+        if (i < s.Burst) birth = StartedAt;
+        else if (s.RatePerSecond > 0) birth = StartedAt + (i - s.Burst) / (double)s.RatePerSecond;
+        else return false;
+        if (birth > now || birth >= StoppedAt) return false;
+        double age = now - birth;
+        if (s.Looping && s.RatePerSecond > 0 && i >= s.Burst)
+        {
+            // looping emitters recycle their slots: the particle in slot i is the latest one born there
+            int slots = Math.Max(1, s.MaxParticles - s.Burst);
+            double period = slots / (double)s.RatePerSecond;
+            double cycles = Math.Floor(age / period);
+            age -= cycles * period;
+            birth += cycles * period;
+            if (birth >= StoppedAt) return false;
+        }
+        if (age > s.Lifetime) return false;
+        life = (float)(age / s.Lifetime);
+        var direction = Direction(i + Seed * 7919, s.SpreadDegrees);
+        float t = (float)age;
+        position = direction * s.StartSpeed * t + 0.5f * s.Gravity * t * t;
+        return true;
+    }
+
+    static Vector3 Direction(int n, float spreadDegrees)
+    {
+        // a cheap repeatable hash gives each particle its own direction inside the cone around up
+        uint h = (uint)n * 2654435761u;
+        float u = (h & 0xFFFF) / 65535f, v = (h >> 16) / 65535f;
+        float maxAngle = spreadDegrees * MathF.PI / 180f;
+        float cosTheta = 1f - u * (1f - MathF.Cos(maxAngle));
+        float sinTheta = MathF.Sqrt(MathF.Max(0, 1f - cosTheta * cosTheta));
+        float phi = v * 2f * MathF.PI;
+        return new Vector3(sinTheta * MathF.Cos(phi), cosTheta, sinTheta * MathF.Sin(phi));
+    }
+}

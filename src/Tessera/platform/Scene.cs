@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+/// <summary>
+/// A loaded scene: its objects and behaviours, its frame clock and timed sequences. One frame step starts
+/// new behaviours, hands out the input, runs the per-frame steps, resumes due sequences, poses animations
+/// and runs the late steps, in that order.
+/// </summary>
+public sealed class Scene
+{
+    readonly List<SceneObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly List<AnimationPlayer> players = new();
+    readonly List<BoxCollider> colliders = new();
+    readonly List<Canvas> canvases = new();
+    UiButton? pressedControl;
+    SceneObject? pressedObject;
+
+    public Game Game { get; }
+    public int BuildNumber { get; }
+    public FrameClock Clock { get; } = new();
+    public SequenceRunner Sequences { get; }
+    public IReadOnlyList<SceneObject> Objects => objects;
+    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+
+    internal Scene(Game game, int buildNumber)
+    {
+        Game = game;
+        BuildNumber = buildNumber;
+        Sequences = new SequenceRunner(Clock);
+    }
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        objects.Add(o);
+        if (parent != null) o.SetParent(parent, keepWorld: false);
+        return o;
+    }
+
+    /// <summary>The first object with this name, shown or hidden; null when there is none.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in objects)
+            if (o.Name == name) return o;
+        return null;
+    }
+
+    public T? FindBehaviour<T>() where T : class
+    {
+        foreach (var b in behaviours)
+            if (b is T t) return t;
+        return null;
+    }
+
+    /// <summary>A copy of a template object, its children and their components, placed at a world pose.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var copy = CopyOf(template, parent);
+        copy.Position = position;
+        copy.Rotation = rotation;
+        return copy;
+    }
+
+    SceneObject CopyOf(SceneObject template, SceneObject? parent)
+    {
+        var copy = new SceneObject(this, template.Name) { Shown = template.Shown };
+        objects.Add(copy);
+        if (parent != null) parent.AddChildFromCopy(copy);
+        copy.CopyTransformFrom(template);
+        foreach (var c in template.Components) copy.Add(c.CloneFor(copy));
+        foreach (var child in template.Children) CopyOf(child, copy);
+        return copy;
+    }
+
+    internal void Register(Component component)
+    {
+        switch (component)
+        {
+            case Behaviour b: behaviours.Add(b); break;
+            case AnimationPlayer p: players.Add(p); break;
+            case BoxCollider c: colliders.Add(c); break;
+            case Canvas c: canvases.Add(c); break;
+        }
+    }
+
+    /// <summary>The camera that views the scene: the one on "Main Camera", else the first one.</summary>
+    public Camera? MainCamera => Find("Main Camera")?.Get<Camera>() ?? objects.Select(o => o.Get<Camera>()).FirstOrDefault(c => c != null);
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>Runs one frame of the given length.</summary>
+    public void Step(double seconds)
+    {
+        Clock.Advance(seconds);
+        StartNewBehaviours();
+        DispatchInput();
+        for (int i = 0, n = behaviours.Count; i < n; i++)
+            if (IsLive(behaviours[i])) behaviours[i].Update();
+        Sequences.ResumeDue();
+        for (int i = 0; i < players.Count; i++)
+            if (players[i].Object.ShownInHierarchy) players[i].Advance(Clock.DeltaTime);
+        for (int i = 0, n = behaviours.Count; i < n; i++)
+            if (IsLive(behaviours[i])) behaviours[i].LateUpdate();
+    }
+
+    static bool IsLive(Behaviour b) => b.Started && b.Enabled && b.Object.ShownInHierarchy;
+
+    void StartNewBehaviours()
+    {
+        // behaviours created by a start step start in the same pass
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.Started || !b.Object.ShownInHierarchy) continue;
+            b.Started = true;
+            b.Start();
+        }
+    }
+
+    void DispatchInput()
+    {
+        var events = Game.Input.PendingEvents;
+        for (int e = 0; e < events.Count; e++)
+        {
+            var ev = events[e];
+            if (ev.Type == PointerEventType.Press) Press(ev.Position);
+            else if (ev.Type == PointerEventType.Release) Release(ev.Position);
+            for (int i = 0, n = behaviours.Count; i < n; i++)
+                if (IsLive(behaviours[i])) behaviours[i].OnPointerEvent(ev);
+        }
+    }
+
+    void Press(Vector2 at)
+    {
+        var control = ControlAt(at, out bool blocked);
+        if (control != null) { pressedControl = control; return; }
+        if (blocked) return;
+        pressedObject = ObjectAt(at);
+        if (pressedObject != null) Notify(pressedObject, press: true);
+    }
+
+    void Release(Vector2 at)
+    {
+        if (pressedControl != null)
+        {
+            var control = pressedControl;
+            pressedControl = null;
+            // a click counts when the button goes up over the control it went down on
+            if (ControlAt(at, out _) == control) control.Click();
+        }
+        if (pressedObject != null)
+        {
+            var o = pressedObject;
+            pressedObject = null;
+            Notify(o, press: false);
+        }
+    }
+
+    static void Notify(SceneObject o, bool press)
+    {
+        var components = o.Components;
+        for (int i = 0, n = components.Count; i < n; i++)
+            if (components[i] is Behaviour { Started: true, Enabled: true } b)
+            {
+                if (press) b.OnPress();
+                else b.OnRelease();
+            }
+    }
+
+    UiButton? ControlAt(Vector2 at, out bool blocked)
+    {
+        blocked = false;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (!canvases[i].Object.ShownInHierarchy) continue;
+            var hit = canvases[i].HitTest(at, Game.ScreenSize);
+            if (hit == null) continue;
+            blocked = true;
+            return hit.Get<UiButton>();
+        }
+        return null;
+    }
+
+    /// <summary>The shown object whose collider is nearest along the camera ray through a screen point.</summary>
+    public SceneObject? ObjectAt(Vector2 at)
+    {
+        var camera = MainCamera;
+        if (camera == null) return null;
+        var ray = camera.ScreenPointToRay(at.X, at.Y, Game.ScreenSize.X, Game.ScreenSize.Y);
+        SceneObject? nearest = null;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.Enabled || !c.Object.ShownInHierarchy) continue;
+            var d = c.Raycast(ray);
+            if (d is float distance && distance < best)
+            {
+                best = distance;
+                nearest = c.Object;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Presses an object directly, as a press on its collider would (for scripts and tests).</summary>
+    public void PressObject(SceneObject o)
+    {
+        pressedObject = o;
+        Notify(o, press: true);
+    }
+
+    internal void End()
+    {
+        Sequences.StopAll();
+        foreach (var b in behaviours)
+            if (b.Started) b.OnDestroy();
+    }
+}

@@ -1,0 +1,121 @@
+namespace Tessera.Platform;
+
+/// <summary>What a timed sequence waits for before it goes on: some seconds, or the next frame.</summary>
+public readonly struct Wait
+{
+    public double Seconds { get; }
+    public bool IsNextFrame => Seconds <= 0;
+
+    Wait(double seconds) => Seconds = seconds;
+
+    public static Wait For(double seconds) => new(seconds);
+    public static Wait NextFrame => default;
+}
+
+/// <summary>A running timed sequence; stop it and it never resumes.</summary>
+public sealed class Sequence
+{
+    internal readonly IEnumerator<Wait> Routine;
+    internal readonly Behaviour Owner;
+    internal long WaitingSinceFrame;
+    internal double ResumeAt;
+
+    public bool Running { get; internal set; } = true;
+
+    internal Sequence(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    public void Stop() => Running = false;
+}
+
+/// <summary>
+/// Runs the timed sequences and delayed operations of a scene. A wait resumes at the first later frame whose
+/// clock has reached it; sequences interleave only at their waits.
+/// </summary>
+public sealed class SequenceRunner
+{
+    // a wait of 0.3 s must resume on the 18th frame of 1/60 s even though sums of 1/60 are not exact
+    const double ClockTolerance = 1e-7;
+
+    readonly FrameClock clock;
+    readonly List<Sequence> sequences = new();
+    readonly List<PendingInvoke> invokes = new();
+
+    internal SequenceRunner(FrameClock clock) => this.clock = clock;
+
+    public int RunningCount => sequences.Count;
+
+    internal Sequence Start(Behaviour owner, IEnumerator<Wait> routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (Advance(sequence)) sequences.Add(sequence);
+        return sequence;
+    }
+
+    /// <summary>Runs the sequence to its next wait; false when it has ended.</summary>
+    bool Advance(Sequence sequence)
+    {
+        if (!sequence.Running || !sequence.Routine.MoveNext())
+        {
+            sequence.Running = false;
+            return false;
+        }
+        var wait = sequence.Routine.Current;
+        sequence.WaitingSinceFrame = clock.Frame;
+        sequence.ResumeAt = wait.IsNextFrame ? 0 : clock.Time + wait.Seconds;
+        return true;
+    }
+
+    internal void ResumeDue()
+    {
+        // sequences started while resuming are appended and wait for a later frame
+        int count = sequences.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var s = sequences[i];
+            if (!s.Running || s.WaitingSinceFrame >= clock.Frame) continue;
+            if (clock.Time + ClockTolerance < s.ResumeAt) continue;
+            Advance(s);
+        }
+        sequences.RemoveAll(static s => !s.Running);
+
+        count = invokes.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var pending = invokes[i];
+            if (pending.Cancelled || clock.Time + ClockTolerance < pending.DueAt) continue;
+            if (pending.RepeatSeconds > 0) pending.DueAt += pending.RepeatSeconds;
+            else pending.Cancelled = true;
+            Messages.Call(pending.Target, pending.Operation, null, requireReceiver: true);
+        }
+        invokes.RemoveAll(static p => p.Cancelled);
+    }
+
+    internal void Invoke(Behaviour target, string operation, double delay, double repeat) =>
+        invokes.Add(new PendingInvoke(target, operation, clock.Time + delay, repeat));
+
+    internal void CancelInvokes(Behaviour target)
+    {
+        foreach (var p in invokes)
+            if (p.Target == target) p.Cancelled = true;
+    }
+
+    internal void StopAll()
+    {
+        foreach (var s in sequences) s.Running = false;
+        sequences.Clear();
+        invokes.Clear();
+    }
+
+    sealed class PendingInvoke(Behaviour target, string operation, double dueAt, double repeatSeconds)
+    {
+        public Behaviour Target { get; } = target;
+        public string Operation { get; } = operation;
+        public double DueAt { get; set; } = dueAt;
+        public double RepeatSeconds { get; } = repeatSeconds;
+        public bool Cancelled { get; set; }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tessera.Platform;
+
+/// <summary>
+/// A control that calls its handlers when pressed: the handlers set in the scene (an operation of a
+/// behaviour, by name, with an optional integer) and handlers added and removed at run time.
+/// </summary>
+public sealed class UiButton : Component
+{
+    readonly List<SceneHandler> sceneHandlers = new();
+    readonly List<Action> addedHandlers = new();
+
+    public bool Interactable { get; set; } = true;
+
+    public readonly record struct SceneHandler(Behaviour Target, string Operation, int? Argument);
+
+    /// <summary>A handler that belongs to the scene; <see cref="RemoveAllListeners"/> leaves it in place.</summary>
+    public UiButton OnClick(Behaviour target, string operation, int? argument = null)
+    {
+        sceneHandlers.Add(new SceneHandler(target, operation, argument));
+        return this;
+    }
+
+    public IReadOnlyList<SceneHandler> SceneHandlers => sceneHandlers;
+    public int AddedHandlerCount => addedHandlers.Count;
+
+    public void AddListener(Action handler) => addedHandlers.Add(handler);
+    public void RemoveListener(Action handler) => addedHandlers.Remove(handler);
+    /// <summary>Removes every handler added at run time.</summary>
+    public void RemoveAllListeners() => addedHandlers.Clear();
+
+    /// <summary>Presses the control, as a click on it would; nothing happens unless it is interactable.</summary>
+    public bool Click()
+    {
+        if (!Interactable) return false;
+        foreach (var h in sceneHandlers.ToArray())
+            Messages.Call(h.Target, h.Operation, h.Argument, requireReceiver: true);
+        foreach (var h in addedHandlers.ToArray()) h();
+        return true;
+    }
+
+    protected internal override Component CloneFor(SceneObject copy) =>
+        throw new NotSupportedException("controls are laid out in the scene, not copied");
+}

@@ -1,0 +1,42 @@
+namespace Tessera.Platform;
+
+public enum TextAlignment { Left, Centre, Right }
+
+/// <summary>Text on the canvas. Inline <c>&lt;color=#rrggbbaa&gt;…&lt;/color&gt;</c> tags colour parts of it.</summary>
+public sealed class UiText : Component
+{
+    string text = "";
+    Colour colour = Colour.White;
+    TextRun[] runs = [];
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            if (value == text && runs.Length > 0) return;
+            text = value ?? "";
+            runs = RichText.Parse(text, colour);
+        }
+    }
+
+    public Colour Colour
+    {
+        get => colour;
+        set
+        {
+            colour = value;
+            runs = RichText.Parse(text, colour);
+        }
+    }
+
+    /// <summary>Height of a line in canvas pixels.</summary>
+    public float FontSize { get; set; } = 28;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
+
+    /// <summary>The text split into coloured runs, parsed once per change.</summary>
+    public IReadOnlyList<TextRun> Runs => runs;
+
+    /// <summary>The text without its colour tags.</summary>
+    public string Plain => string.Concat(runs.Select(r => r.Text));
+}

@@ -97,9 +97,9 @@ static class LookSheet
     {
         var row = new Row(sheet, y);
         var panel = new Picture(520, 300);
-        NineSlice(panel, ui.Panel, UiStyle.PanelBorder, 0, 0, 520, 300);
-        NineSlice(panel, ui.ButtonNormal, UiStyle.ButtonBorder, 40, 200, 200, 64);
-        NineSlice(panel, ui.ButtonPressed, UiStyle.ButtonBorder, 280, 200, 200, 64);
+        NineSlice(panel, ui.Panel.Picture, UiStyle.PanelBorder, 0, 0, 520, 300);
+        NineSlice(panel, ui.ButtonNormal.Picture, UiStyle.ButtonBorder, 40, 200, 200, 64);
+        NineSlice(panel, ui.ButtonPressed.Picture, UiStyle.ButtonBorder, 280, 200, 200, 64);
         panel.FillRoundedRectangle(new RectangleF(40, 50, 440, 12), 6, UiStyle.TitleColour);
         panel.FillRoundedRectangle(new RectangleF(40, 100, 360, 8), 4, UiStyle.TextColour);
         panel.FillRoundedRectangle(new RectangleF(40, 130, 300, 8), 4, UiStyle.AccentColour);

@@ -60,16 +60,23 @@ public class SceneArtTests
         }
     }
 
-    [Theory]
-    [InlineData(1280, 720, 1f)]
-    [InlineData(2560, 1440, 2f)]
-    [InlineData(2560, 720, 1f)]
-    [InlineData(640, 1080, 0.5f)]
-    public void Panel_text_scales_with_the_window_and_stays_within_it(int width, int height, float scale)
+    /// <summary>
+    /// Panels and buttons are stretched with their borders kept: between the borders every row must be the
+    /// same all along, or rounded corners and rims would smear when stretched.
+    /// </summary>
+    [Fact]
+    public void Panel_and_button_sprites_stretch_cleanly_between_their_borders()
     {
-        var metrics = UiStyle.Metrics(width, height);
-        Assert.Equal(scale, metrics.Scale, 1e-4f);
-        Assert.Equal(24 * scale, metrics.TextSize, 1e-3f);
+        var ui = new UiStyle();
+        foreach (var (sprite, border) in new[] { (ui.Panel, UiStyle.PanelBorder), (ui.ButtonNormal, UiStyle.ButtonBorder), (ui.ButtonPressed, UiStyle.ButtonBorder) })
+        {
+            var p = sprite.Picture;
+            Assert.True(2 * border < Math.Min(p.Width, p.Height), $"{sprite.Name} has no middle to stretch");
+            for (int y = 0; y < p.Height; y++)
+                for (int x = border; x < p.Width - border; x++)
+                    Assert.True(p[x, y] == p[border, y], $"{sprite.Name} changes along row {y} at column {x}");
+            Assert.Equal(0, p[0, 0].A);
+        }
     }
 
     static double Value(Colour c) => c.R + c.G + c.B + c.A;

@@ -4,14 +4,12 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>
-/// The one look of every panel and control on the canvas: pictures for panels and buttons (drawn stretched
-/// with their borders kept, nine-slice), text colours, and text sizes that scale with the window. Sizes are given
-/// for a 1280 × 720 window.
+/// The one look of every panel and control on the canvas: sprites for panels and buttons (to be drawn stretched
+/// with their borders kept, nine-slice), text colours, and sizes. Sizes are canvas pixels of the 1280 × 720
+/// reference window; the canvas scales them with the real window.
 /// </summary>
 public sealed class UiStyle
 {
-    public const float ReferenceWidth = 1280, ReferenceHeight = 720;
-
     public static readonly Colour TitleColour = Colour.Parse("#fff1cf");
     public static readonly Colour TextColour = Colour.Parse("#e9eef5");
     public static readonly Colour ButtonTextColour = Colour.Parse("#3b2506");
@@ -20,20 +18,15 @@ public sealed class UiStyle
     /// <summary>Behind a panel: dims the board so the panel reads.</summary>
     public static readonly Colour ShadeColour = new(6, 10, 24, 150);
 
-    /// <summary>A dark blue panel with a gold rim; keep <see cref="PanelBorder"/> pixels of each edge unstretched.</summary>
-    public Picture Panel { get; } = PanelPicture();
-    public const int PanelBorder = 28;
-    public Picture ButtonNormal { get; } = ButtonPicture(pressed: false);
-    public Picture ButtonPressed { get; } = ButtonPicture(pressed: true);
-    public const int ButtonBorder = 22;
+    public const float TitleSize = 46, HeadingSize = 32, TextSize = 24, ButtonTextSize = 26, SmallSize = 18;
+    public const float ButtonHeight = 64, Padding = 20;
 
-    /// <summary>Text and spacing sizes in pixels for a window, scaled by its smaller ratio to 1280 × 720.</summary>
-    public static UiMetrics Metrics(int windowWidth, int windowHeight)
-    {
-        float scale = MathF.Min(windowWidth / ReferenceWidth, windowHeight / ReferenceHeight);
-        return new UiMetrics(scale, TitleSize: 46 * scale, HeadingSize: 32 * scale, TextSize: 24 * scale,
-            ButtonTextSize: 26 * scale, SmallSize: 18 * scale, ButtonHeight: 64 * scale, Padding: 20 * scale);
-    }
+    /// <summary>A dark blue panel with a gold rim; keep <see cref="PanelBorder"/> pixels of each edge unstretched.</summary>
+    public Texture Panel { get; } = new("ui_panel", PanelPicture());
+    public const int PanelBorder = 28;
+    public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(pressed: false));
+    public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(pressed: true));
+    public const int ButtonBorder = 22;
 
     static Picture PanelPicture()
     {
@@ -63,7 +56,3 @@ public sealed class UiStyle
         return p;
     }
 }
-
-/// <summary>Sizes in window pixels: text sizes are font heights.</summary>
-public readonly record struct UiMetrics(float Scale, float TitleSize, float HeadingSize, float TextSize,
-    float ButtonTextSize, float SmallSize, float ButtonHeight, float Padding);

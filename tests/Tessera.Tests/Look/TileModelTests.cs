@@ -19,11 +19,11 @@ public class TileModelTests(TileArtFixture fixture) : IClassFixture<TileArtFixtu
     }
 
     /// <summary>
-    /// The tile is one closed surface, wound outward: every edge is met once in each direction, and every
-    /// triangle faces away from the centre (the tile is convex around its origin).
+    /// The tile is one closed surface, wound and lit outward: every edge is met once in each direction, and
+    /// every triangle and normal faces away from the centre (the tile is convex around its origin).
     /// </summary>
     [Fact]
-    public void The_surface_is_closed_and_faces_outward()
+    public void The_surface_is_closed_and_faces_outward_with_its_normals()
     {
         var mesh = Model.Mesh;
         var triangles = mesh.Submeshes.SelectMany(s => s.Chunk(3)).ToArray();
@@ -41,6 +41,11 @@ public class TileModelTests(TileArtFixture fixture) : IClassFixture<TileArtFixtu
             }
         }
         Assert.All(edges, e => Assert.Equal((1, 1), (e.Value, edges.GetValueOrDefault((e.Key.Item2, e.Key.Item1)))));
+        for (int i = 0; i < mesh.Positions.Length; i++)
+        {
+            Assert.Equal(1f, mesh.Normals[i].Length(), 1e-4f);
+            Assert.True(Vector3.Dot(mesh.Normals[i], mesh.Positions[i]) > 0, "a normal points inward");
+        }
     }
 
     [Fact]

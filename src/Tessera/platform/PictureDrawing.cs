@@ -39,8 +39,8 @@ public static class PictureDrawing
         picture.StrokePolylines([[from, to]], width, colour);
 
     /// <summary>
-    /// Strokes several polylines (two points or more each) as one shape with round ends and joints, so crossings and joints are not
-    /// painted twice (which would show darker spots with translucent colours).
+    /// Strokes several polylines (two points or more each) as one shape with round ends and joints, so
+    /// crossings and joints are not painted twice (which would show darker spots with translucent colours).
     /// </summary>
     public static void StrokePolylines(this Picture picture, IReadOnlyList<Vector2[]> lines, float width, Colour colour)
     {

@@ -18,8 +18,38 @@ static class BambooFaces
             c.Picture.FillDisc(top, 11, p.Red);
             return;
         }
+        if (count == 8)
+        {
+            EightBamboo(c);
+            return;
+        }
         foreach (var (u, v, width, length, colour) in Layout(count, p))
             Stick(c, c.At(u, v), width, length, colour, colour, knots: 1);
+    }
+
+    /// <summary>Eight bamboo: leaning sticks, an M over a W, so it never reads as six.</summary>
+    static void EightBamboo(FaceCanvas c)
+    {
+        var p = c.Palette;
+        for (int i = 0; i < 8; i++)
+        {
+            int column = i % 4, row = i / 4;
+            float lean = (column % 2 == 0 ? 1 : -1) * (row == 0 ? 1 : -1) * 0.025f;
+            var centre = c.At(0.14f + 0.24f * column, row == 0 ? 0.25f : 0.75f);
+            var half = new Vector2(lean * 72 * 2, 34);
+            LeaningStick(c, centre - half, centre + half, 15, row == 0 ? p.Green : p.Blue);
+        }
+    }
+
+    static void LeaningStick(FaceCanvas c, Vector2 top, Vector2 bottom, float width, Colour colour)
+    {
+        var middle = (top + bottom) / 2;
+        var across = Vector2.Normalize(new Vector2(bottom.Y - top.Y, top.X - bottom.X)) * (width * 0.62f);
+        var along = Vector2.Normalize(bottom - top) * (width * 0.24f);
+        c.Picture.StrokeLine(top, bottom, width, colour);
+        c.Picture.StrokeLine(middle - across, middle + across, 2.2f, c.Palette.Ground);
+        c.Picture.StrokeLine(middle - across + along, middle + across + along, width * 0.3f, colour);
+        c.Picture.StrokeLine(middle - across - along, middle + across - along, width * 0.3f, colour);
     }
 
     /// <summary>A stick: a rounded body with a light streak and raised knots dividing it.</summary>
@@ -50,7 +80,6 @@ static class BambooFaces
                   (0.17f, 0.75f, 19, tall, p.Blue), (0.83f, 0.75f, 19, tall, p.Green)],
             6 => Grid(3, 2, 19, tall, i => i < 3 ? p.Green : p.Blue),
             7 => [(0.5f, 0.16f, 19, short_, p.Red), .. Grid(3, 2, 19, short_, i => p.Green, top: 0.5f, pitch: 0.34f)],
-            8 => Grid(4, 2, 16, tall, i => i < 4 ? p.Green : p.Blue),
             9 => Grid(3, 3, 18, short_, i => (i % 3) switch { 0 => p.Green, 1 => p.Red, _ => p.Blue }),
             _ => throw new ArgumentOutOfRangeException(nameof(count)),
         };

@@ -71,14 +71,19 @@ static class BonusFaces
         c.Picture.FillDisc(heart, 6, p.Gold);
     }
 
+    /// <summary>A chrysanthemum head of many narrow petals on a leafy stem (unlike the sun, which has no stem).</summary>
     static void Chrysanthemum(FaceCanvas c)
     {
         var p = c.Palette;
-        var lines = Enumerable.Range(0, 16).Select(i => new[] { Polar(Centre, 14, i * 22.5f), Polar(Centre, 42, i * 22.5f) }).ToArray();
-        c.Picture.StrokePolylines(lines, 8, p.Gold);
-        var inner = Enumerable.Range(0, 8).Select(i => new[] { Polar(Centre, 8, 11 + i * 45f), Polar(Centre, 24, 11 + i * 45f) }).ToArray();
-        c.Picture.StrokePolylines(inner, 7, p.Red);
-        c.Picture.FillDisc(Centre, 8, p.Red);
+        var head = new Vector2(64, 90);
+        c.Picture.StrokeLine(head, new Vector2(64, 150), 5, p.Green);
+        c.FillLens(new Vector2(64, 132), new Vector2(30, 112), 16, p.Green);
+        c.FillLens(new Vector2(64, 124), new Vector2(98, 104), 16, p.Green);
+        var petals = Enumerable.Range(0, 16).Select(i => new[] { Polar(head, 10, i * 22.5f), Polar(head, 30, i * 22.5f) }).ToArray();
+        c.Picture.StrokePolylines(petals, 7, p.Gold);
+        var inner = Enumerable.Range(0, 8).Select(i => new[] { Polar(head, 6, 11 + i * 45f), Polar(head, 18, 11 + i * 45f) }).ToArray();
+        c.Picture.StrokePolylines(inner, 6, p.Red);
+        c.Picture.FillDisc(head, 6, p.Red);
     }
 
     static void Lotus(FaceCanvas c)

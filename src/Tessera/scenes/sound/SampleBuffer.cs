@@ -61,6 +61,7 @@ public sealed class SampleBuffer
             state ^= state << 13; state ^= state >> 17; state ^= state << 5;
             double white = state / (double)uint.MaxValue * 2 - 1;
             filtered += (white - filtered) * smoothing;
+            // half a millisecond in and one out, so the burst itself does not pop
             double shape = Math.Min(1, i / 20.0) * Math.Min(1, (count - 1 - i) / 40.0);
             index = Add(index, (float)(filtered * level * shape));
             level *= fall;

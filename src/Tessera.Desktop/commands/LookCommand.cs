@@ -29,7 +29,7 @@ static class LookCommand
             {
                 soundFolder.Create();
                 var all = new GameSounds();
-                foreach (var clip in new[] { all.click, all.click2, all.tlin, all.win, all.lamusica })
+                foreach (var clip in new[] { all.click, all.click2, all.tlin, all.win, all.music })
                 {
                     var path = Path.Combine(soundFolder.FullName, clip.Name + ".wav");
                     WavFile.Save(clip, path);

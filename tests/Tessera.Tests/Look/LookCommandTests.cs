@@ -15,7 +15,7 @@ public class LookCommandTests
             int exit = Program.BuildCommandLine().Parse(["look", "--sheet", sheet, "--sounds", sounds]).Invoke();
             Assert.Equal(0, exit);
             Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(sheet)[..4]);
-            Assert.Equal(["click.wav", "click2.wav", "lamusica.wav", "tlin.wav", "win.wav"],
+            Assert.Equal(["click.wav", "click2.wav", "music.wav", "tlin.wav", "win.wav"],
                 Directory.GetFiles(sounds).Select(Path.GetFileName).Order());
         }
         finally

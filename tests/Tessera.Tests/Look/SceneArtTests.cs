@@ -42,8 +42,11 @@ public class SceneArtTests
             Assert.Equal(0, effect.Particles.RatePerSecond);
             Assert.InRange(effect.Particles.Burst, 1, effect.Particles.MaxParticles);
         }
-        Assert.True(effects.estrellitas.Particles.Looping);
-        Assert.True(effects.estrellitas.Particles.RatePerSecond > 0);
+        var sparkle = effects.estrellitas.Particles;
+        Assert.True(sparkle.Looping);
+        Assert.True(sparkle.RatePerSecond > 0);
+        // A looping system reuses its particle slots; a slot must not come round again before its particle has died.
+        Assert.True((sparkle.MaxParticles - sparkle.Burst) / sparkle.RatePerSecond >= sparkle.Lifetime, "sparkles are cut short");
     }
 
     /// <summary>Sprites are drawn on square quads: their edges must be clear, or the squares would show.</summary>

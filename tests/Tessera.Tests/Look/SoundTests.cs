@@ -15,7 +15,7 @@ public class SoundTests(GameSoundsFixture fixture) : IClassFixture<GameSoundsFix
         { "click2", 0.02, 0.1 },
         { "tlin", 0.4, 1.2 },
         { "win", 1.0, 3.0 },
-        { "lamusica", 20, 40 },
+        { "music", 20, 40 },
     };
 
     AudioClip Clip(string name) => name switch
@@ -24,7 +24,7 @@ public class SoundTests(GameSoundsFixture fixture) : IClassFixture<GameSoundsFix
         "click2" => fixture.Sounds.click2,
         "tlin" => fixture.Sounds.tlin,
         "win" => fixture.Sounds.win,
-        _ => fixture.Sounds.lamusica,
+        _ => fixture.Sounds.music,
     };
 
     [Theory, MemberData(nameof(Clips))]
@@ -51,7 +51,7 @@ public class SoundTests(GameSoundsFixture fixture) : IClassFixture<GameSoundsFix
     [Fact]
     public void The_music_loops_without_a_jump_at_the_seam()
     {
-        var s = fixture.Sounds.lamusica.Samples;
+        var s = fixture.Sounds.music.Samples;
         var steps = Enumerable.Range(0, s.Length - 1).Select(i => MathF.Abs(s[i + 1] - s[i])).Order().ToArray();
         float typical = steps[(int)(steps.Length * 0.95)];
         float seam = MathF.Abs(s[0] - s[^1]);
@@ -64,6 +64,6 @@ public class SoundTests(GameSoundsFixture fixture) : IClassFixture<GameSoundsFix
     {
         var again = new GameSounds();
         Assert.Equal(fixture.Sounds.click.Samples, again.click.Samples);
-        Assert.Equal(fixture.Sounds.lamusica.Samples, again.lamusica.Samples);
+        Assert.Equal(fixture.Sounds.music.Samples, again.music.Samples);
     }
 }

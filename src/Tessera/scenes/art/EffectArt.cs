@@ -4,7 +4,7 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>An effect: a particle system and the sprite its particles are drawn with.</summary>
-public sealed record Effect(string Name, Texture Sprite, ParticleSettings Particles);
+public sealed record ParticleEffect(string Name, Texture Sprite, ParticleSettings Particles);
 
 /// <summary>
 /// The effects of play, all cheap particle systems with small sprites: the sparkle over a picked tile, the flashes
@@ -21,13 +21,13 @@ public sealed class EffectArt
     public Texture Confetti { get; } = new("confetti", ConfettiPicture());
     public Texture Rays { get; } = new("rays", RaysPicture());
 
-    public Effect estrellitas { get; }
-    public Effect fx1 { get; }
-    public Effect fx2 { get; }
-    public Effect explosion1 { get; }
-    public Effect explosion2 { get; }
-    public Effect fxcongratulation { get; }
-    public Effect rayos { get; }
+    public ParticleEffect estrellitas { get; }
+    public ParticleEffect fx1 { get; }
+    public ParticleEffect fx2 { get; }
+    public ParticleEffect explosion1 { get; }
+    public ParticleEffect explosion2 { get; }
+    public ParticleEffect fxcongratulation { get; }
+    public ParticleEffect rayos { get; }
 
     public EffectArt()
     {
@@ -56,14 +56,14 @@ public sealed class EffectArt
     }
 
     /// <summary>A single glow over a removed tile, as long as the pair is still shown (0.3 s).</summary>
-    Effect FlashAt(string name) => new(name, Flash, new ParticleSettings
+    ParticleEffect FlashAt(string name) => new(name, Flash, new ParticleSettings
     {
         Burst = 1, Lifetime = 0.3f, StartSpeed = 0, StartSize = 3.2f, EndSize = 4.4f,
         StartColour = new Colour(255, 250, 230, 230), EndColour = new Colour(255, 230, 160, 0), MaxParticles = 1,
     });
 
     /// <summary>Golden sparks thrown out of a removed tile and falling back.</summary>
-    Effect BurstAt(string name) => new(name, Spark, new ParticleSettings
+    ParticleEffect BurstAt(string name) => new(name, Spark, new ParticleSettings
     {
         Burst = 36, Lifetime = 0.7f, StartSpeed = 4.5f, SpreadDegrees = 180, StartSize = 0.35f, EndSize = 0,
         StartColour = Gold, EndColour = Colour.Parse("#ff7a3000"), Gravity = new Vector3(0, -6, 0), MaxParticles = 36,

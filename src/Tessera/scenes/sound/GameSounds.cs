@@ -10,15 +10,15 @@ public sealed class GameSounds
     public AudioClip tlin { get; }
     public AudioClip win { get; }
     /// <summary>The looping background music that the `lamusica` player plays.</summary>
-    public AudioClip lamusica { get; }
+    public AudioClip music { get; }
 
     public GameSounds()
     {
-        var music = Task.Run(MusicLoop.Build);
+        var loop = Task.Run(MusicLoop.Build);
         click = SoundEffects.Click();
         click2 = SoundEffects.Click2();
         tlin = SoundEffects.Tlin();
         win = SoundEffects.Win();
-        lamusica = music.Result;
+        music = loop.Result;
     }
 }

@@ -34,7 +34,7 @@ public static class MusicLoop
         var parts = new SampleBuffer[Chords.Length];
         Parallel.For(0, Chords.Length, c => parts[c] = Chord(c));
         for (int c = 1; c < parts.Length; c++) parts[0].MixIn(parts[c]);
-        return parts[0].ToClip("lamusica", 0.38f);
+        return parts[0].ToClip("music", 0.38f);
     }
 
     static SampleBuffer Chord(int c)

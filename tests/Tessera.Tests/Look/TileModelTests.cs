@@ -86,6 +86,20 @@ public class TileModelTests(TileArtFixture fixture) : IClassFixture<TileArtFixtu
         }
     }
 
+    /// <summary>Seen from above on the player's (+z) side, the picture is upright and not mirrored.</summary>
+    [Fact]
+    public void The_face_picture_reads_upright_from_the_players_side()
+    {
+        var mesh = Model.Mesh;
+        var coords = Model.TexCoordsForFace(10);
+        var top = mesh.Submeshes[0].Distinct().ToArray();
+        var farLeft = top.MinBy(i => mesh.Positions[i].X + mesh.Positions[i].Z);
+        var nearRight = top.MaxBy(i => mesh.Positions[i].X + mesh.Positions[i].Z);
+        var (u, v, w, h) = FaceAtlas.Cell(10);
+        Assert.True(Vector2.Distance(coords[farLeft], new Vector2(u, v)) < 0.01f, "the picture's top-left corner is not at the far left");
+        Assert.True(Vector2.Distance(coords[nearRight], new Vector2(u + w, v + h)) < 0.01f, "the picture's bottom-right corner is not at the near right");
+    }
+
     [Fact]
     public void The_templates_show_faces_1_to_42_on_meshes_of_their_own()
     {

@@ -161,7 +161,9 @@ static class LookSheet
     static void NineSlice(Picture target, Picture source, int border, int left, int top, int width, int height)
     {
         int Map(int d, int size, int sourceSize) =>
-            d < border ? d : d >= size - border ? sourceSize - (size - d) : border + (d - border) * (sourceSize - 2 * border) / Math.Max(1, size - 2 * border);
+            d < border ? d
+            : d >= size - border ? sourceSize - (size - d)
+            : border + (d - border) * (sourceSize - 2 * border) / Math.Max(1, size - 2 * border);
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 target.Blend(left + x, top + y, source[Map(x, width, source.Width), Map(y, height, source.Height)]);

@@ -35,8 +35,10 @@ static class TilePreview
                 Vector2 s0 = Screen(p0), s1 = Screen(p1), s2 = Screen(p2);
                 float area = Edge(s0, s1, s2);
                 if (MathF.Abs(area) < 1e-6f) continue;
-                int x0 = Math.Max(0, (int)MathF.Min(s0.X, MathF.Min(s1.X, s2.X))), x1 = Math.Min(width - 1, (int)MathF.Max(s0.X, MathF.Max(s1.X, s2.X)) + 1);
-                int y0 = Math.Max(0, (int)MathF.Min(s0.Y, MathF.Min(s1.Y, s2.Y))), y1 = Math.Min(height - 1, (int)MathF.Max(s0.Y, MathF.Max(s1.Y, s2.Y)) + 1);
+                var low = Vector2.Min(s0, Vector2.Min(s1, s2));
+                var high = Vector2.Max(s0, Vector2.Max(s1, s2));
+                int x0 = Math.Max(0, (int)low.X), x1 = Math.Min(width - 1, (int)high.X + 1);
+                int y0 = Math.Max(0, (int)low.Y), y1 = Math.Min(height - 1, (int)high.Y + 1);
                 for (int y = y0; y <= y1; y++)
                     for (int x = x0; x <= x1; x++)
                     {
@@ -48,7 +50,8 @@ static class TilePreview
                         depth[y * width + x] = d;
                         var uv = texCoords[t[0]] * w0 + texCoords[t[1]] * w1 + texCoords[t[2]] * w2;
                         var normal = Vector3.Normalize(mesh.Normals[t[0]] * w0 + mesh.Normals[t[1]] * w1 + mesh.Normals[t[2]] * w2);
-                        var texel = texture[Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1), Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1)];
+                        var texel = texture[Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1),
+                            Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1)];
                         float light = 0.45f + 0.6f * MathF.Max(0, Vector3.Dot(normal, Light));
                         var lit = texel.Times(material.Colour);
                         byte Channel(byte v, byte g) => (byte)Math.Clamp(v * light + g, 0, 255);

@@ -71,7 +71,8 @@ public class SceneArtTests
     public void Panel_and_button_sprites_stretch_cleanly_between_their_borders()
     {
         var ui = new UiStyle();
-        foreach (var (sprite, border) in new[] { (ui.Panel, UiStyle.PanelBorder), (ui.ButtonNormal, UiStyle.ButtonBorder), (ui.ButtonPressed, UiStyle.ButtonBorder) })
+        var sprites = new[] { (ui.Panel, UiStyle.PanelBorder), (ui.ButtonNormal, UiStyle.ButtonBorder), (ui.ButtonPressed, UiStyle.ButtonBorder) };
+        foreach (var (sprite, border) in sprites)
         {
             var p = sprite.Picture;
             Assert.True(2 * border < Math.Min(p.Width, p.Height), $"{sprite.Name} has no middle to stretch");

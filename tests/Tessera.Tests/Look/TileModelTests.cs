@@ -96,8 +96,8 @@ public class TileModelTests(TileArtFixture fixture) : IClassFixture<TileArtFixtu
         var farLeft = top.MinBy(i => mesh.Positions[i].X + mesh.Positions[i].Z);
         var nearRight = top.MaxBy(i => mesh.Positions[i].X + mesh.Positions[i].Z);
         var (u, v, w, h) = FaceAtlas.Cell(10);
-        Assert.True(Vector2.Distance(coords[farLeft], new Vector2(u, v)) < 0.01f, "the picture's top-left corner is not at the far left");
-        Assert.True(Vector2.Distance(coords[nearRight], new Vector2(u + w, v + h)) < 0.01f, "the picture's bottom-right corner is not at the near right");
+        Assert.True(Vector2.Distance(coords[farLeft], new Vector2(u, v)) < 0.01f, "the picture's top left is not at the far left");
+        Assert.True(Vector2.Distance(coords[nearRight], new Vector2(u + w, v + h)) < 0.01f, "its bottom right is not at the near right");
     }
 
     [Fact]

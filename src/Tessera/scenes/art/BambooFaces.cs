@@ -57,14 +57,16 @@ static class BambooFaces
     {
         var body = new RectangleF(centre.X - width / 2, centre.Y - length / 2, width, length);
         c.Picture.FillRoundedRectangle(body, width * 0.45f, colour);
-        c.Picture.StrokeLine(new Vector2(centre.X - width * 0.18f, body.Top + width * 0.5f),
-            new Vector2(centre.X - width * 0.18f, body.Bottom - width * 0.5f), width * 0.16f, colour.Mix(c.Palette.Ground, 0.45f));
+        float streak = centre.X - width * 0.18f;
+        c.Picture.StrokeLine(new Vector2(streak, body.Top + width * 0.5f), new Vector2(streak, body.Bottom - width * 0.5f),
+            width * 0.16f, colour.Mix(c.Palette.Ground, 0.45f));
+        float knotLeft = body.Left - width * 0.14f, knotWidth = width * 1.28f, knotHeight = width * 0.32f;
         for (int k = 1; k <= knots; k++)
         {
             float y = body.Top + length * k / (knots + 1);
             c.Picture.StrokeLine(new Vector2(body.Left + 1, y), new Vector2(body.Right - 1, y), 2.2f, c.Palette.Ground);
-            c.Picture.FillRoundedRectangle(new RectangleF(body.Left - width * 0.14f, y + 1.5f, width * 1.28f, width * 0.32f), width * 0.14f, knotColour);
-            c.Picture.FillRoundedRectangle(new RectangleF(body.Left - width * 0.14f, y - 1.5f - width * 0.32f, width * 1.28f, width * 0.32f), width * 0.14f, knotColour);
+            c.Picture.FillRoundedRectangle(new RectangleF(knotLeft, y + 1.5f, knotWidth, knotHeight), width * 0.14f, knotColour);
+            c.Picture.FillRoundedRectangle(new RectangleF(knotLeft, y - 1.5f - knotHeight, knotWidth, knotHeight), width * 0.14f, knotColour);
         }
     }
 
@@ -75,7 +77,8 @@ static class BambooFaces
         {
             2 => [(0.5f, 0.25f, 20, tall, p.Green), (0.5f, 0.75f, 20, tall, p.Blue)],
             3 => [(0.5f, 0.25f, 20, tall, p.Blue), (0.27f, 0.75f, 20, tall, p.Green), (0.73f, 0.75f, 20, tall, p.Green)],
-            4 => [(0.27f, 0.25f, 20, tall, p.Blue), (0.73f, 0.25f, 20, tall, p.Green), (0.27f, 0.75f, 20, tall, p.Green), (0.73f, 0.75f, 20, tall, p.Blue)],
+            4 => [(0.27f, 0.25f, 20, tall, p.Blue), (0.73f, 0.25f, 20, tall, p.Green),
+                  (0.27f, 0.75f, 20, tall, p.Green), (0.73f, 0.75f, 20, tall, p.Blue)],
             5 => [(0.17f, 0.25f, 19, tall, p.Green), (0.83f, 0.25f, 19, tall, p.Blue), (0.5f, 0.5f, 19, tall, p.Red),
                   (0.17f, 0.75f, 19, tall, p.Blue), (0.83f, 0.75f, 19, tall, p.Green)],
             6 => Grid(3, 2, 19, tall, i => i < 3 ? p.Green : p.Blue),

@@ -8,7 +8,7 @@ namespace Tessera.Platform;
 /// </summary>
 public static class PictureDrawing
 {
-    /// <summary>Fills the shape given by <paramref name="distance"/> within the bounds, painting each pixel with <paramref name="paint"/>.</summary>
+    /// <summary>Fills the shape that <paramref name="distance"/> gives, within the bounds, painting with <paramref name="paint"/>.</summary>
     public static void FillShape(this Picture picture, RectangleF bounds, Func<Vector2, float> distance, Func<Vector2, Colour> paint)
     {
         int x0 = Math.Max(0, (int)MathF.Floor(bounds.Left - 1)), x1 = Math.Min(picture.Width, (int)MathF.Ceiling(bounds.Right + 1));
@@ -101,7 +101,8 @@ public static class PictureDrawing
     }
 
     /// <summary>A soft round glow: <paramref name="inner"/> at the centre fading to <paramref name="outer"/> at the radius.</summary>
-    public static void FillRadialGradient(this Picture picture, Vector2 centre, float radius, Colour inner, Colour outer, float falloff = 1f) =>
+    public static void FillRadialGradient(this Picture picture, Vector2 centre, float radius, Colour inner, Colour outer,
+        float falloff = 1f) =>
         picture.FillShape(Around(centre, radius), p => Vector2.Distance(p, centre) - radius,
             p => inner.Mix(outer, MathF.Pow(Math.Clamp(Vector2.Distance(p, centre) / radius, 0f, 1f), falloff)));
 
@@ -135,7 +136,8 @@ public static class PictureDrawing
                         float alpha = c.A / 255f;
                         r += c.R * alpha; g += c.G * alpha; b += c.B * alpha; a += alpha;
                     }
-                if (a > 0) result[x, y] = new Colour((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)(a * 255 / ((x1 - x0) * (y1 - y0))));
+                int count = (x1 - x0) * (y1 - y0);
+                if (a > 0) result[x, y] = new Colour((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)(a * 255 / count));
             }
         return result;
     }

@@ -35,7 +35,8 @@ public class FaceTests(TileArtFixture fixture) : IClassFixture<TileArtFixture>
         Assert.All(textures[..3], t => Assert.Equal((FaceAtlas.Width, FaceAtlas.Height), (t.Picture.Width, t.Picture.Height)));
         for (int a = 0; a < 6; a++)
             for (int b = a + 1; b < 6; b++)
-                Assert.False(textures[a].Picture.Pixels.AsSpan().SequenceEqual(textures[b].Picture.Pixels), $"textures {a} and {b} are the same");
+                Assert.False(textures[a].Picture.Pixels.AsSpan().SequenceEqual(textures[b].Picture.Pixels),
+                    $"textures {a} and {b} are the same");
     }
 
     [Fact]

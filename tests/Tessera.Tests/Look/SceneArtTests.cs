@@ -36,7 +36,8 @@ public class SceneArtTests
     public void One_shot_effects_end_by_themselves_and_the_sparkle_keeps_playing()
     {
         var effects = new EffectArt();
-        foreach (var effect in new[] { effects.rayos, effects.explosion1, effects.explosion2, effects.fx1, effects.fx2, effects.fxcongratulation })
+        var oneShots = new[] { effects.rayos, effects.explosion1, effects.explosion2, effects.fx1, effects.fx2, effects.fxcongratulation };
+        foreach (var effect in oneShots)
         {
             Assert.False(effect.Particles.Looping, $"{effect.Name} never ends");
             Assert.Equal(0, effect.Particles.RatePerSecond);
@@ -71,7 +72,10 @@ public class SceneArtTests
     public void Panel_and_button_sprites_stretch_cleanly_between_their_borders()
     {
         var ui = new UiStyle();
-        var sprites = new[] { (ui.Panel, UiStyle.PanelBorder), (ui.ButtonNormal, UiStyle.ButtonBorder), (ui.ButtonPressed, UiStyle.ButtonBorder) };
+        var sprites = new[]
+        {
+            (ui.Panel, UiStyle.PanelBorder), (ui.ButtonNormal, UiStyle.ButtonBorder), (ui.ButtonPressed, UiStyle.ButtonBorder),
+        };
         foreach (var (sprite, border) in sprites)
         {
             var p = sprite.Picture;

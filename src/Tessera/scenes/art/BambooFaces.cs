@@ -65,8 +65,8 @@ static class BambooFaces
         {
             float y = body.Top + length * k / (knots + 1);
             c.Picture.StrokeLine(new Vector2(body.Left + 1, y), new Vector2(body.Right - 1, y), 2.2f, c.Palette.Ground);
-            c.Picture.FillRoundedRectangle(new RectangleF(knotLeft, y + 1.5f, knotWidth, knotHeight), width * 0.14f, knotColour);
-            c.Picture.FillRoundedRectangle(new RectangleF(knotLeft, y - 1.5f - knotHeight, knotWidth, knotHeight), width * 0.14f, knotColour);
+            foreach (float knotTop in new[] { y + 1.5f, y - 1.5f - knotHeight })
+                c.Picture.FillRoundedRectangle(new RectangleF(knotLeft, knotTop, knotWidth, knotHeight), width * 0.14f, knotColour);
         }
     }
 

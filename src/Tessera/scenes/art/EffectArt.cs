@@ -45,7 +45,8 @@ public sealed class EffectArt
         fxcongratulation = new("fxcongratulation", Confetti, new ParticleSettings
         {
             Burst = 120, Lifetime = 2.4f, StartSpeed = 7, SpreadDegrees = 35, StartSize = 0.45f, EndSize = 0.3f,
-            StartColour = Gold, EndColour = Colour.Parse("#ff8fc000"), Gravity = new Vector3(0, -5, 0), Additive = false, MaxParticles = 120,
+            StartColour = Gold, EndColour = Colour.Parse("#ff8fc000"), Gravity = new Vector3(0, -5, 0),
+            Additive = false, MaxParticles = 120,
         });
         // One big fan of rays that swells and fades in two and a half seconds, then ends.
         rayos = new("rayos", Rays, new ParticleSettings
@@ -111,7 +112,8 @@ public sealed class EffectArt
         const int size = 256;
         var p = new Picture(size, size);
         var centre = new Vector2(size / 2f);
-        Colour Fade(Vector2 q) => Colour.White.WithAlpha((byte)(210 * MathF.Pow(Math.Clamp(1 - Vector2.Distance(q, centre) / 128, 0, 1), 1.5f)));
+        Colour Fade(Vector2 q) =>
+            Colour.White.WithAlpha((byte)(210 * MathF.Pow(Math.Clamp(1 - Vector2.Distance(q, centre) / 128, 0, 1), 1.5f)));
         for (int i = 0; i < 16; i++)
         {
             float a = i * MathF.PI / 8, width = i % 2 == 0 ? 0.09f : 0.05f;

@@ -52,8 +52,9 @@ public sealed class TableArt
     {
         const int width = 512, height = 512;
         var room = new Picture(width, height);
-        room.FillVerticalGradient(new RectangleF(0, 0, width, height * 0.65f), Colour.Parse("#0e1428"), Colour.Parse("#34466e"));
-        room.FillVerticalGradient(new RectangleF(0, height * 0.65f, width, height * 0.35f), Colour.Parse("#34466e"), Colour.Parse("#5a4638"));
+        Colour top = Colour.Parse("#0e1428"), horizon = Colour.Parse("#34466e"), floor = Colour.Parse("#5a4638");
+        room.FillVerticalGradient(new RectangleF(0, 0, width, height * 0.65f), top, horizon);
+        room.FillVerticalGradient(new RectangleF(0, height * 0.65f, width, height * 0.35f), horizon, floor);
         for (uint i = 0; i < 14; i++)
         {
             var centre = new Vector2(TilingNoise.Hash(i, 0, 9) * width, (0.2f + 0.6f * TilingNoise.Hash(i, 1, 9)) * height);

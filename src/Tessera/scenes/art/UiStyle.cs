@@ -51,7 +51,10 @@ public sealed class UiStyle
         var bottom = pressed ? Colour.Parse("#c98a22") : Colour.Parse("#f0b23e");
         p.FillRoundedRectangle(face, 16, q => top.Mix(bottom, (q.Y - face.Top) / face.Height));
         if (!pressed)
-            p.StrokeLine(new Vector2(face.Left + 16, face.Top + 5), new Vector2(face.Right - 16, face.Top + 5), 3, new Colour(255, 255, 255, 120));
+        {
+            var shine = new Colour(255, 255, 255, 120);
+            p.StrokeLine(new Vector2(face.Left + 16, face.Top + 5), new Vector2(face.Right - 16, face.Top + 5), 3, shine);
+        }
         p.StrokeRoundedRectangle(face, 16, 1.5f, Colour.Parse("#7a4c0a"));
         return p;
     }

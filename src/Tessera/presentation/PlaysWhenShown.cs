@@ -2,10 +2,7 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>
-/// Starts the object's particles each time the object comes into view: a flash or a burst fires when it is
-/// shown, a copied effect fires once by itself.
-/// </summary>
+/// <summary>Starts the object's particles each time the object comes into view: a flash fires when it is shown.</summary>
 public sealed class PlaysWhenShown : Behaviour
 {
     long lastFrameShown = -2;
@@ -15,6 +12,19 @@ public sealed class PlaysWhenShown : Behaviour
         // frame steps reach only shown objects, so a gap since the last step means it was hidden meanwhile
         if (Time.Frame != lastFrameShown + 1) Object.Get<ParticleSystem>()?.Play();
         lastFrameShown = Time.Frame;
+    }
+}
+
+/// <summary>
+/// Starts the object's particles once, when the object starts, then takes no more frame steps: the rays of
+/// every cleared board stay in the scene, so each copy must cost nothing once it has fired.
+/// </summary>
+public sealed class PlaysOnce : Behaviour
+{
+    public override void Start()
+    {
+        Object.Get<ParticleSystem>()?.Play();
+        Enabled = false;
     }
 }
 

@@ -30,11 +30,12 @@ static class EffectObjects
     /// <summary>The rays template (copied once per cleared board, under `punto_rayos`) and the anchor.</summary>
     public static (SceneObject Template, SceneObject Anchor) Rays(Scene scene, ParticleEffect effect)
     {
+        // the template stays out of view with its holder; its copies fire once under the anchor
         var holder = scene.Create("plantilla_rayos");
         holder.Hide();
-        var rays = Effect(scene, effect, holder);
-        // the copies are shown under the anchor; the template itself stays out of view with its holder
-        rays.Show();
+        var rays = scene.Create(effect.Name, holder);
+        rays.Add(new ParticleSystem { Settings = effect.Particles, Sprite = effect.Sprite });
+        rays.Add(new PlaysOnce());
         var anchor = scene.Create("punto_rayos");
         anchor.Position = new Vector3(0, 3, 0);
         return (rays, anchor);

@@ -52,12 +52,12 @@ static class GameCanvas
 
         var right = new Vector2(1, 0.5f);
         var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), right);
-        ui.Label(menu, "titulo_menu", "Menu", new(260, 40), new(0, -80));
+        ui.Label(menu, "titulo_menu", "Menu", new(260, 40), new(0, -78), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         ui.Button(menu, "bot_seguir", "Resume", new(240, 56), new(0, -10), controller, "gosaca");
         ui.Button(menu, "bot_opciones", "Options", new(240, 56), new(0, 60), controller, "options");
 
         var options = Panel("ui_opciones", new(520, 460), new(0, -800), new(0, 0));
-        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -190));
+        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -178), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         string[] rows = ["goenciende", "gomusica", "gosonido", "goremove"];
         var opc = new SceneObject[rows.Length];
         for (int k = 0; k < rows.Length; k++)

@@ -3,9 +3,27 @@ namespace Tessera;
 // The answers of the no-moves and cannot-solve prompts.
 public partial class principal
 {
-    public void sale_shuffle() => throw new NotImplementedException();
-    public void sale_shuffle2() => throw new NotImplementedException();
-    public void gorestart() => throw new NotImplementedException();
-    public void sale_restart() => throw new NotImplementedException();
-    public void sale_restart2() => throw new NotImplementedException();
+    public void sale_shuffle() => sale_shuffle2();
+
+    public void sale_shuffle2()
+    {
+        StartSequence(anima_sale("ui_shuffle"));
+        trancado2 = false;
+    }
+
+    /// <summary>Plays the same level again with a new deal.</summary>
+    public void gorestart()
+    {
+        sale_restart();
+        current_level--;
+        siguiente();
+    }
+
+    public void sale_restart() => sale_restart2();
+
+    public void sale_restart2()
+    {
+        StartSequence(anima_sale("ui_restart"));
+        trancado = false;
+    }
 }

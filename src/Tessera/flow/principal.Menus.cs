@@ -10,10 +10,57 @@ public partial class principal
     public SceneObject[] bot_play = [];
     public SceneObject fxhome = null!, logo = null!;
 
-    public void goplay() => throw new NotImplementedException();
-    public IEnumerator<Wait> goplay2() => throw new NotImplementedException();
-    public void gomete() => throw new NotImplementedException();
-    public void gosaca() => throw new NotImplementedException();
-    public void options() => throw new NotImplementedException();
-    public void goremove() => throw new NotImplementedException();
+    public void goplay()
+    {
+        StartSequence(anima_sale(primera ? "ui_home2" : "ui_home"));
+        ClickFeedback();
+        enhome = false;
+        armado();
+        StartSequence(goplay2());
+    }
+
+    public IEnumerator<Wait> goplay2()
+    {
+        yield return Wait.For(0.4);
+        bot_play[0].Hide();
+        bot_play[1].Hide();
+        StartSequence(anima_intro());
+        metido = false;
+        anima_entra("ui_menu2");
+        fxhome.Hide();
+        logo.Hide();
+    }
+
+    public void gomete()
+    {
+        metido = true;
+        StartSequence(anima_sale("ui_menu2"));
+        anima_entra("ui_menu");
+    }
+
+    public void gosaca()
+    {
+        ClickFeedback();
+        anima_entra("ui_menu2");
+        StartSequence(anima_sale("ui_menu"));
+        opciones = false;
+        metido = false;
+    }
+
+    public void options()
+    {
+        ClickFeedback();
+        if (opciones)
+        {
+            opciones = false;
+            StartSequence(anima_sale("ui_opciones"));
+        }
+        else
+        {
+            opciones = true;
+            anima_entra("ui_opciones");
+        }
+    }
+
+    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsStoreLink);
 }

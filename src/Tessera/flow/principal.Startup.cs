@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -5,19 +6,73 @@ namespace Tessera;
 // Bringing the game scene to life: saved settings, the tile pool, the home panel.
 public partial class principal
 {
+    const int PoolSize = 144;
+    static readonly Vector3 ParkedPosition = new(-50f, 500.56f, -18f);
+
     /// <summary>First run of the game on this machine.</summary>
     bool primera;
     public Material mate_tazo = null!;
     public Colour[] col1 = [], col2 = [];
     public SceneObject base_pos = null!;
 
-    public override void Start()
+    public override void Start() => StartSequence(StartUp());
+
+    IEnumerator<Wait> StartUp()
     {
-        primera = Settings.GetInt("primera") == 0;
-        throw new NotImplementedException();
+        mate_tazo.SetColour("_Color", col1[0]);
+        mate_tazo.SetColour("_ColorD", col2[0]);
+        base_pos.Position = trapo.Position;
+        base_pos.Rotation = trapo.Rotation;
+        animando = true;
+        blevels = false;
+        bloquea = false;
+        primera = false;
+        if (Settings.GetInt("primera") == 0)
+        {
+            primera = true;
+            Settings.SetInt("primera", 1);
+            Settings.SetInt("luz", 1);
+            Settings.SetInt("musica", 1);
+            Settings.SetInt("sonido", 1);
+            Settings.SetInt("rate", 0);
+            Settings.SetInt("current_level", 0);
+            Settings.SetInt("eltile", 0);
+        }
+        if (Settings.GetInt("luz") == 1) luz = true;
+        animated = true;
+        if (Settings.GetInt("musica") == 1) musica = true;
+        if (Settings.GetInt("sonido") == 1) sonido = true;
+        current_level = Settings.GetInt("current_level");
+        // only a developer tool can store a level outside the catalogue; start such a player at the first one
+        if (current_level < 0 || current_level >= niveles.Count) current_level = 0;
+        cambia_tiles(Settings.GetInt("eltile"));
+        if (musica) lamusica.Require<AudioSource>().Play();
+        textos_opciones();
+        orig_cam = base_pos.Rotation;
+        inicio();
+        yield return Wait.NextFrame;
+
+        s = niveles.nivel[current_level];
+        yield return Wait.For(1);
+
+        anima_entra2(primera ? "ui_home2" : "ui_home");
+        Invoke(nameof(ini_publi), 1);
     }
 
-    bool FirstRun => primera;
-    public void inicio() => throw new NotImplementedException();
-    public void ini_publi() => throw new NotImplementedException();
+    /// <summary>Creates the tile pool: 144 copies of the prototype, parked out of view, each with its own mesh.</summary>
+    public void inicio()
+    {
+        for (int i = 0; i < PoolSize; i++)
+        {
+            var copy = Scene.Instantiate(tile[0], ParkedPosition, Quaternion.Identity);
+            copy.Name = "ficha " + i;
+            fichas[i] = copy;
+            copy.Require<mitile>().f = i;
+            var renderer = copy.Require<MeshRenderer>();
+            var face = tile[i % 42].Require<MeshRenderer>().Mesh!;
+            renderer.Mesh = face.Instance(copy.Name);
+        }
+    }
+
+    public void ini_publi() => Messages.Send(GDPR, "carga_openad");
 }

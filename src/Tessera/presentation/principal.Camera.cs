@@ -6,6 +6,12 @@ namespace Tessera;
 // The camera: follow and spring back, orbit by dragging the table, zoom, the board settling, Escape.
 public partial class principal
 {
+    const float Easing = 0.07f;
+    const float StandOff = 30f;
+    const float OrbitDegreesPerPixel = 0.2f;
+    const int ZoomStep = 10, ZoomLimit = 20;
+    const float ArrivalTolerance = 9.99999944e-11f;
+
     public SceneObject zoomt = null!;
     public Quaternion orig_cam = Quaternion.Identity;
     /// <summary>Zoom offset along the viewing axis: −20, −10, 0, 10 or 20.</summary>
@@ -13,8 +19,44 @@ public partial class principal
     /// <summary>A scripted camera sequence owns the camera.</summary>
     public bool animando;
 
-    public override void Update() => throw new NotImplementedException();
-    public override void OnPointerEvent(PointerEvent e) => throw new NotImplementedException();
-    public void zoom_mas() => throw new NotImplementedException();
-    public void zoom_menos() => throw new NotImplementedException();
+    public override void Update()
+    {
+        if (Scene.Game.Input.KeyWentDown(Key.Escape)) Scene.Game.Quit();
+        if (animando) return;
+        zoomt = trapo;
+        if (!puedo_rotar && !enhome) FollowBoard();
+        if (entra) SettleBoard();
+    }
+
+    /// <summary>Eases the camera toward its stand-off behind the framing point, and its rotation toward the rest rotation.</summary>
+    void FollowBoard()
+    {
+        var camera = Object;
+        var p = camera.Position;
+        var target = centro - StandOff * camera.Forward + zoom * zoomt.Forward;
+        camera.Position = p + (target - p) * Easing;
+        camera.Rotation = SceneObject.Lerp(camera.Rotation, orig_cam, Easing);
+    }
+
+    void SettleBoard()
+    {
+        var rest = new Vector3(posx, 0, posz);
+        var q = juego.Position;
+        juego.Position = q + (rest - q) * Easing;
+        if (Vector3.DistanceSquared(juego.Position, rest) < ArrivalTolerance) entra = false;
+    }
+
+    public override void OnPointerEvent(PointerEvent e)
+    {
+        if (e.Type == PointerEventType.Release) puedo_rotar = false;
+        if (e.IsPointer && puedo_rotar && !enhome && e.Type == PointerEventType.Drag)
+        {
+            var camera = Object;
+            camera.RotateAround(centro2, Vector3.UnitY, OrbitDegreesPerPixel * e.Delta.X);
+            camera.RotateAround(centro2, camera.Right, -OrbitDegreesPerPixel * e.Delta.Y);
+        }
+    }
+
+    public void zoom_mas() => zoom = Math.Min(zoom + ZoomStep, ZoomLimit);
+    public void zoom_menos() => zoom = Math.Max(zoom - ZoomStep, -ZoomLimit);
 }

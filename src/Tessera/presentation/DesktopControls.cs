@@ -1,0 +1,31 @@
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>
+/// Desktop habits on top of the on-screen controls: the mouse wheel zooms, Ctrl+Z undoes, H hints and
+/// S shuffles, each by pressing the same control the player would click.
+/// </summary>
+public class DesktopControls : Behaviour
+{
+    public override void Update()
+    {
+        var input = Scene.Game.Input;
+        if (input.KeyWentDown(Key.Z) && input.IsHeld(Key.Control)) Press("bot_undo");
+        if (input.KeyWentDown(Key.H)) Press("bot_hint");
+        if (input.KeyWentDown(Key.S)) Press("bot_shuffle");
+    }
+
+    public override void OnPointerEvent(PointerEvent e)
+    {
+        if (e.Type != PointerEventType.Scroll || e.Delta.Y == 0) return;
+        Press(e.Delta.Y > 0 ? "bot_zoom_mas" : "bot_zoom_menos");
+    }
+
+    /// <summary>Presses a control of the play bar; nothing on the home screen, where the bar is not out yet.</summary>
+    void Press(string control)
+    {
+        if (Object.Get<principal>() is { enhome: true }) return;
+        Scene.Find(control)?.Get<UiButton>()?.Click();
+    }
+}

@@ -1,0 +1,63 @@
+using Tessera.Platform;
+
+namespace Tessera.Tests.Gameplay;
+
+/// <summary>The real game scene, headless, on a stepped clock of 60 frames a second.</summary>
+sealed class GameHarness
+{
+    public const double Frame = 1.0 / 60;
+
+    public Game Game { get; }
+    public Tessera.Platform.Scene Scene { get; private set; } = null!;
+    public principal Controller => Scene.Find("Main Camera")!.Require<principal>();
+    public GameLog Log => Game.Log;
+    public SettingsStore Settings => Game.Settings;
+
+    public GameHarness(SettingsStore? settings = null, int seed = 1)
+    {
+        var log = new GameLog();
+        Game = new Game(log, settings ?? SettingsStore.InMemory(log), new GameRandom(seed));
+        GameScene.Register(Game);
+    }
+
+    /// <summary>Loads the game scene; its behaviours start with the first frame.</summary>
+    public GameHarness Load()
+    {
+        Scene = Game.LoadNow(GameScene.BuildNumber);
+        return this;
+    }
+
+    /// <summary>Loads the game scene and runs its first frame.</summary>
+    public GameHarness Start()
+    {
+        Load();
+        Step();
+        return this;
+    }
+
+    public void Step() => Game.Step(Frame);
+
+    public void Run(double seconds)
+    {
+        for (int i = 0, n = (int)Math.Round(seconds / Frame); i < n; i++) Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; the seconds it took, or null when it never did.</summary>
+    public double? RunUntil(Func<bool> condition, double limitSeconds)
+    {
+        double start = Scene.Clock.Time;
+        while (Scene.Clock.Time - start < limitSeconds)
+        {
+            if (condition()) return Scene.Clock.Time - start;
+            Step();
+        }
+        return condition() ? Scene.Clock.Time - start : null;
+    }
+
+    public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\"");
+
+    public void Click(string control) => Assert.True(Object(control).Require<UiButton>().Click());
+
+    /// <summary>Where a panel's clip stands: 0 hidden … 0.2 shown.</summary>
+    public float PanelTime(string panel) => Object("canva").Require<AnimationPlayer>()[panel].Time;
+}

@@ -11,6 +11,7 @@ namespace Tessera.Tests;
 public sealed class TestBoard
 {
     public const double Frame = 1.0 / 60;
+    const int Pool = 144;
 
     public Game Game { get; }
     public Scene Scene { get; }
@@ -86,8 +87,8 @@ public sealed class TestBoard
             template.Position = new Vector3(-100, -100, -100);
             c.tile[k] = template;
         }
-        c.fichas = new SceneObject[principal.PoolSize];
-        for (int i = 0; i < principal.PoolSize; i++)
+        c.fichas = new SceneObject[Pool];
+        for (int i = 0; i < Pool; i++)
         {
             var copy = scene.Instantiate(c.tile[0], new Vector3(-50, 500.56f, -18), Quaternion.Identity);
             copy.Require<mitile>().f = i;
@@ -98,12 +99,12 @@ public sealed class TestBoard
         }
 
         c.f = new int[LayoutGrid.Cells];
-        c.w = new int[principal.PoolSize + 1];
+        c.w = new int[Pool + 1];
         c.tiles = new int[76];
         c.hints = new SceneObject?[2];
         c.f_click = new SceneObject?[2];
-        c.undoh = new int[principal.PoolSize];
-        c.undof = new int[principal.PoolSize];
+        c.undoh = new int[Pool];
+        c.undof = new int[Pool];
     }
 
     static SceneObject Effect(Scene scene, string name)

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Tessera.Tests.Rules;
+
+public class SessionInvariantTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_long_random_session_keeps_the_board_consistent(int seed)
+    {
+        var random = new Random(seed);
+        var board = new TestBoard(seed, shadow: seed % 2 == 0);
+        var c = board.Controller;
+        board.Build(Layouts.Full, level: 5);
+        double lastMatch = double.NegativeInfinity;
+        int matches = 0, undone = 0;
+
+        for (int step = 0; step < 800; step++)
+        {
+            int removedBefore = c.nllevo;
+            string action = Act(board, random);
+            if (c.nllevo > removedBefore && action == "press") { lastMatch = board.Scene.Clock.Time; matches++; }
+            if (c.nllevo < removedBefore && action == "undo") undone++;
+            board.Step(random.Next(1, 25));
+            Check(board, board.Scene.Clock.Time - lastMatch >= 0.3 - 1e-9, $"step {step} after {action}");
+        }
+        Assert.True(matches > 50 && undone > 20, $"{matches} matches, {undone} undone");
+    }
+
+    static string Act(TestBoard board, Random random)
+    {
+        var c = board.Controller;
+        if (c.trancado) { if (random.Next(2) == 0) c.gorestart(); else c.sale_restart(); return "cannot-solve answer"; }
+        if (c.trancado2) { if (random.Next(2) == 0) c.goshuffle(); else c.sale_shuffle(); return "no-moves answer"; }
+        switch (random.Next(100))
+        {
+            case < 55:
+                var pair = board.FreePair();
+                var free = board.FreeTiles();
+                if (pair is var (a, _) && random.Next(3) > 0) board.Press(principal.num_clicks == 1 && c.f_click[0] == board.Tile(a) ? pair.Value.Item2 : a);
+                else if (free.Count > 0) board.Press(free[random.Next(free.Count)]);
+                return "press";
+            case < 70: c.goundo(); return "undo";
+            case < 78: c.gohint2(); return "hint";
+            case < 84: c.goshuffle(); return "shuffle";
+            case < 88: c.siguiente(); return "next level";
+            case < 91: c.anterior(); return "previous level";
+            case < 94: if (random.Next(2) == 0) c.zoom_mas(); else c.zoom_menos(); return "zoom";
+            default: board.Build(Layouts.Random(random, random.Next(20, 1500)), random.Next(564)); return "new layout";
+        }
+    }
+
+    static void Check(TestBoard board, bool removalsSettled, string when)
+    {
+        var c = board.Controller;
+        int onBoard = c.f.Take(LayoutGrid.Cells).Count(v => v != 0);
+        int built = c.s.Count(ch => ch == '1');
+        Assert.True(c.ntiles == onBoard, $"{when}: ntiles {c.ntiles}, cells {onBoard}");
+        Assert.True(c.nllevo == built - onBoard, $"{when}: nllevo {c.nllevo} for {built - onBoard} removed");
+        for (int t = 0; t < built; t++)
+        {
+            bool present = c.f[c.w[t + 1]] == t + 1;
+            if (present) Assert.True(board.Tile(t).Shown, $"{when}: tile {t} on the board is hidden");
+            else if (removalsSettled) Assert.False(board.Tile(t).Shown, $"{when}: removed tile {t} is shown");
+            if (!c.bloquea) Assert.True(board.Tile(t).LocalScale == Vector3.One, $"{when}: tile {t} is left scaled");
+        }
+        for (int t = built; t < 144; t++) Assert.False(board.Tile(t).Shown, $"{when}: unused tile {t} is shown");
+    }
+}

@@ -6,7 +6,6 @@ namespace Tessera;
 // Bringing the game scene to life: saved settings, the tile pool, the home panel.
 public partial class principal
 {
-    const int PoolSize = 144;
     static readonly Vector3 ParkedPosition = new(-50f, 500.56f, -18f);
 
     /// <summary>First run of the game on this machine.</summary>

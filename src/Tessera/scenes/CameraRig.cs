@@ -11,13 +11,16 @@ namespace Tessera;
 static class CameraRig
 {
     /// <summary>Vertical field of view, chosen with <see cref="HomeDistance"/> so every board fits at zoom 0.</summary>
-    public const float FieldOfView = 40f;
+    public const float FieldOfView = 30f;
     /// <summary>Degrees the home view looks down from the horizontal.</summary>
-    public const float TiltDegrees = 58f;
+    public const float TiltDegrees = 55f;
     /// <summary>Distance from `trapo` back along its view to the point it aims at.</summary>
-    public const float HomeDistance = 56f;
-    /// <summary>The point over the table centre that the home view aims at.</summary>
-    public static readonly Vector3 Aim = new(0, 1.5f, 0);
+    public const float HomeDistance = 85f;
+    /// <summary>
+    /// The point the home view aims at: a little towards the player from the table centre, so the board sits
+    /// between the header and the play bar.
+    /// </summary>
+    public static readonly Vector3 Aim = new(0, 1.5f, 4f);
 
     public static Quaternion HomeRotation =>
         Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) *

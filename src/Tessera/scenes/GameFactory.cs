@@ -20,7 +20,7 @@ public static class GameFactory
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
 
     /// <summary>Store links the build may open besides web links.</summary>
-    static readonly string[] StoreLinkPrefixes = [];
+    static readonly string[] StoreLinkPrefixes = [BuildSettings.StoreLinkPrefix];
 
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
@@ -39,5 +39,5 @@ public static class GameFactory
     }
 
     /// <summary>The commands scripts may use: the standard set and the game's own.</summary>
-    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
+    public static ScriptCommands CreateScriptCommands() => GameScriptCommands.AddTo(ScriptCommands.Standard());
 }

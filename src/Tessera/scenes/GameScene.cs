@@ -13,9 +13,12 @@ public static class GameScene
 
     public static void Register(Game game) => game.AddScene(BuildNumber, Build);
 
+    /// <summary>The art is the same every time: made once per run, shared by every load of the scene.</summary>
+    static readonly Lazy<PlaceholderArt> Art = new(() => new PlaceholderArt());
+
     public static void Build(Scene scene)
     {
-        var art = new PlaceholderArt();
+        var art = Art.Value;
         scene.Create("niveles").Add(new niveles());
         var ads = scene.Create("GDPR");
 

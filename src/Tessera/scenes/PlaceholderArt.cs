@@ -51,22 +51,29 @@ public sealed class PlaceholderArt
         }
     }
 
-    /// <summary>Texture coordinates showing face k: the four top vertices map onto atlas cell k.</summary>
+    /// <summary>
+    /// Texture coordinates showing face k: the four top vertices map onto atlas cell k, the picture's top
+    /// towards −z and its left towards +x, upright for the camera on the player's side.
+    /// </summary>
     public static Vector2[] TexCoordsForFace(int face)
     {
         int cell = face - 1;
         float w = 1f / AtlasColumns, h = 1f / AtlasRows;
         float u = cell % AtlasColumns * w, v = cell / AtlasColumns * h;
         var coords = new Vector2[24];
-        coords[0] = new(u, v);
+        // the top's corners in order: (−x, +z), (+x, +z), (+x, −z), (−x, −z)
+        coords[0] = new(u + w, v + h);
         coords[1] = new(u, v + h);
-        coords[2] = new(u + w, v + h);
+        coords[2] = new(u, v);
         coords[3] = new(u + w, v);
         for (int i = 4; i < coords.Length; i++) coords[i] = new(0.5f, 0.5f);
         return coords;
     }
 
-    /// <summary>A box with its top (submesh 0) and its other five sides (submesh 1), four vertices per side.</summary>
+    /// <summary>
+    /// A box with its top (submesh 0) and its other five sides (submesh 1), four vertices per side, each
+    /// triangle wound so that (b − a) × (c − a) points out of the box.
+    /// </summary>
     static Mesh BoxMesh()
     {
         var half = new Vector3(Width, Height, Depth) / 2;
@@ -80,7 +87,7 @@ public sealed class PlaceholderArt
             var a = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var b = Vector3.Cross(n, a);
             int start = positions.Count;
-            foreach (var (sa, sb) in new[] { (-1, -1), (-1, 1), (1, 1), (1, -1) })
+            foreach (var (sa, sb) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
             {
                 positions.Add((n + a * sa + b * sb) * half);
                 normals.Add(n);

@@ -8,8 +8,8 @@ static class TableAndTiles
 {
     /// <summary>The tile's footprint and height, a little inside its two columns, two rows and one layer.</summary>
     public static readonly Vector3 TileSize = new(2.8f, 1.05f, 4.0f);
-    /// <summary>Half-size of the table top: wider than the largest board, so a drag can begin beside any board.</summary>
-    public static readonly Vector3 TableHalfSize = new(60f, 0.5f, 40f);
+    /// <summary>Half-size of the table top: far wider than the largest board, so it fills the view and a drag can begin beside any board.</summary>
+    public static readonly Vector3 TableHalfSize = new(110f, 0.5f, 80f);
 
     public static SceneObject Table(Scene scene, Mesh boxMesh, Material[] look)
     {

@@ -18,6 +18,9 @@ sealed class GameHarness
         var log = new GameLog();
         Game = new Game(log, settings ?? SettingsStore.InMemory(log), new GameRandom(seed));
         GameScene.Register(Game);
+        // the controller's class-wide flags outlive a scene: every test starts from a fresh process's values
+        principal.puedo_rotar = principal.metido = principal.opciones = principal.blevels = false;
+        principal.num_clicks = 0;
     }
 
     /// <summary>Loads the game scene; its behaviours start with the first frame.</summary>
@@ -52,6 +55,16 @@ sealed class GameHarness
             Step();
         }
         return condition() ? Scene.Clock.Time - start : null;
+    }
+
+    /// <summary>Past the start-up and the Play press, with the intro over: the camera follows the board.</summary>
+    public GameHarness Playing()
+    {
+        Start();
+        Run(1.5);
+        Controller.goplay();
+        Assert.NotNull(RunUntil(() => !Controller.animando, 6));
+        return this;
     }
 
     public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\"");

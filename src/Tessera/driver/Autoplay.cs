@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>How one level went in an autoplay run.</summary>
+public sealed record AutoplayResult(int Level, int Tiles, int DealAttempts, TimeSpan DealTime, long Frames, bool Cleared, string? Problem);
+
+/// <summary>
+/// Plays levels headless on the stepped clock through the game's own operations: the board is built by
+/// `siguiente` (for the first level of the run and after a level that was not cleared; otherwise by the
+/// game's next-level sequence), then cleared by pressing the tiles in the deal's own order, waiting for each
+/// removal to finish; a level counts as cleared when its board is empty and its completion key is stored.
+/// </summary>
+public sealed class Autoplay
+{
+    const double Frame = 1.0 / 60;
+    const string FailedAttempt = "no se pudo distribuye";
+
+    readonly Game game;
+    readonly Stopwatch frameWatch = new();
+    principal c = null!;
+    long frames;
+    /// <summary>Attempts and time of the board the next-level sequence built.</summary>
+    (int Attempts, TimeSpan Time) lastBuild;
+
+    public Autoplay(int seed)
+    {
+        var log = new GameLog();
+        game = new Game(log, SettingsStore.InMemory(log), new GameRandom(seed));
+        GameScene.Register(game);
+    }
+
+    public IEnumerable<AutoplayResult> Play(int first, int last)
+    {
+        var scene = game.LoadNow(GameScene.BuildNumber);
+        c = scene.FindBehaviour<principal>() ?? throw new InvalidOperationException("the game scene has no controller");
+        while (c.s.Length == 0) Step();
+        bool built = false;
+        for (int level = first; level <= last; level++)
+        {
+            var (attempts, dealTime) = built ? lastBuild : Build(level);
+            var result = Clear(level, attempts, dealTime);
+            yield return result;
+            built = result.Cleared && level < last && WaitForNextBoard(level);
+        }
+    }
+
+    (int, TimeSpan) Build(int level)
+    {
+        c.current_level = level - 1;
+        int failedBefore = game.Log.Count(FailedAttempt);
+        var watch = Stopwatch.StartNew();
+        c.siguiente();
+        return (game.Log.Count(FailedAttempt) - failedBefore + 1, watch.Elapsed);
+    }
+
+    /// <summary>The next-level sequence builds the next board about two seconds after completion.</summary>
+    bool WaitForNextBoard(int level)
+    {
+        int next = (level + 1) % niveles.Count;
+        int failedBefore = game.Log.Count(FailedAttempt);
+        for (int i = 0; i < 4 / Frame; i++)
+        {
+            Step();
+            if (c.current_level == next)
+            {
+                lastBuild = (game.Log.Count(FailedAttempt) - failedBefore + 1, frameWatch.Elapsed);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    AutoplayResult Clear(int level, int attempts, TimeSpan dealTime)
+    {
+        long start = frames;
+        int tiles = c.ntiles;
+        AutoplayResult Result(bool cleared, string? problem) => new(level, tiles, attempts, dealTime, frames - start, cleared, problem);
+
+        if (c.current_level != level) return Result(false, $"level {c.current_level} was built instead");
+        if (c.trancado) return Result(false, "the deal gave up");
+        var order = DealOrder.Read(c);
+        if (order == null) return Result(false, "no clearing order could be read from the deal");
+        for (int k = 0; k < order.Length; k += 2)
+        {
+            if (!StepWhile(() => c.bloquea, 2)) return Result(false, "a removal never finished");
+            foreach (var t in order.AsSpan(k, 2))
+                if (TilePress.Press(c.Scene, t) is string problem) return Result(false, problem);
+            if (c.f[c.w[order[k] + 1]] != 0) return Result(false, $"tiles {order[k]} and {order[k + 1]} were not taken");
+        }
+        string key = "n" + level;
+        if (!StepWhile(() => game.Settings.GetInt(key) != 1, 2)) return Result(false, $"\"{key}\" was not stored");
+        return c.ntiles == 0 ? Result(true, null) : Result(false, $"{c.ntiles} tiles left");
+    }
+
+    /// <summary>Steps frames while the condition holds; false when it still holds after the limit.</summary>
+    bool StepWhile(Func<bool> condition, double limitSeconds)
+    {
+        for (int i = 0; condition(); i++)
+        {
+            if (i >= limitSeconds / Frame) return false;
+            Step();
+        }
+        return true;
+    }
+
+    void Step()
+    {
+        frameWatch.Restart();
+        game.Step(Frame);
+        frameWatch.Stop();
+        frames++;
+    }
+}

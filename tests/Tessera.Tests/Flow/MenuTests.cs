@@ -1,0 +1,77 @@
+using Tessera.Platform;
+
+namespace Tessera.Tests.Gameplay;
+
+public class MenuTests
+{
+    [Fact]
+    public void Play_builds_at_once_and_clears_the_home_screen_four_tenths_later()
+    {
+        var game = new GameHarness().Start();
+        game.Run(1.5);
+        var c = game.Controller;
+        c.goplay();
+        Assert.False(c.enhome);
+        Assert.Equal(c.s.Count(ch => ch == '1'), c.ntiles);
+        double? gone = game.RunUntil(() => !c.bot_play[0].Shown, 1);
+        Assert.InRange(gone!.Value, 0.38, 0.42);
+        Assert.False(c.bot_play[1].Shown || c.fxhome.Shown || c.logo.Shown);
+        Assert.True(game.Log.Contains("entra ui_menu2"));
+        Assert.True(c.animando);
+        game.Run(0.25);
+        // the home panel went back to its hidden place while the play bar came in
+        Assert.Equal(0f, game.PanelTime("ui_home2"));
+        Assert.Equal(0.2f, game.PanelTime("ui_menu2"), 3);
+    }
+
+    [Fact]
+    public void Closing_the_menu_with_the_options_open_clears_them_without_a_cascade()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        game.Click("bot_menu");
+        Assert.True(principal.metido);
+        game.Run(0.5);
+        game.Click("bot_opciones");
+        Assert.True(principal.opciones);
+        game.Run(1);
+        game.Click("bot_seguir");
+        Assert.False(principal.opciones || principal.metido);
+        game.Run(2);
+        Assert.False(game.Log.Contains("PORRRRR ACAAA"));
+        Assert.Equal(0.2f, game.PanelTime("ui_opciones"), 3);
+        // the next press of the options control slides them in again
+        c.options();
+        Assert.True(principal.opciones);
+        Assert.Equal(0f, game.PanelTime("ui_opciones"));
+    }
+
+    [Fact]
+    public void A_panel_leaving_while_the_options_show_takes_them_along_after_one_point_two_seconds()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        c.options();
+        game.Run(0.5);
+        double requested = game.Scene.Clock.Time;
+        int exits = game.Log.Count("22 PORRRRR ACAAA");
+        c.StartSequence(c.anima_sale("ui_menu2"));
+        double? first = game.RunUntil(() => game.Log.Count("22 PORRRRR ACAAA") > exits, 2);
+        double? cascade = game.RunUntil(() => game.Log.Contains("PORRRRR ACAAA"), 2);
+        Assert.InRange(first!.Value, 0.38, 0.42);
+        Assert.InRange(game.Scene.Clock.Time - requested, 1.18, 1.22);
+        Assert.NotNull(cascade);
+        Assert.False(principal.opciones);
+        Assert.True(game.Log.Contains("sale ui_menu2"));
+        game.Run(0.3);
+        Assert.Equal(0f, game.PanelTime("ui_opciones"));
+    }
+
+    [Fact]
+    public void The_no_ads_row_opens_the_store_page_of_the_edition_without_ads()
+    {
+        var game = new GameHarness().Playing();
+        game.Click("opc3");
+        Assert.Equal(["market://details?id=" + BuildSettings.NoAdsPackage], ((RecordedLinks)game.Game.Links).Opened);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using System.Text;
+using Tessera.Platform;
+
+namespace Tessera.Tests.Gameplay;
+
+/// <summary>At zoom 0 and at rest, every board lies between the header and the play bar and fills the window well.</summary>
+public class CameraFitTests
+{
+    const float Left = 20, Right = 1260, Top = 70, Bottom = 610;
+
+    /// <summary>The screen box of all tile corners, with the camera at its rest pose for the board of <paramref name="layout"/>.</summary>
+    static (float X0, float X1, float Y0, float Y1) ScreenBox(GameHarness game, string layout)
+    {
+        var c = game.Controller;
+        c.s = layout;
+        c.armado();
+        var cameraObject = game.Object("Main Camera");
+        cameraObject.Position = c.centro - 30 * c.trapo.Forward;
+        cameraObject.Rotation = c.orig_cam;
+        var camera = cameraObject.Require<Camera>();
+        var half = TableAndTiles.TileSize / 2;
+        float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+        for (int t = 0; t < c.ntiles; t++)
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var p = camera.WorldToScreenPoint(c.fichas[t].TransformPoint(local), 1280, 720)
+                    ?? throw new Xunit.Sdk.XunitException($"tile {t} lies behind the camera");
+                (x0, x1, y0, y1) = (MathF.Min(x0, p.X), MathF.Max(x1, p.X), MathF.Min(y0, p.Y), MathF.Max(y1, p.Y));
+            }
+        return (x0, x1, y0, y1);
+    }
+
+    static GameHarness Game()
+    {
+        var game = new GameHarness().Start();
+        game.Step();
+        // the rig stays at rest so the camera's own pose is its world pose
+        game.Object("cam_puertas").LocalRotation = Quaternion.Identity;
+        game.Object("cam_puertas").LocalScale = Vector3.One;
+        return game;
+    }
+
+    static bool Fits((float X0, float X1, float Y0, float Y1) box) =>
+        box.X0 >= Left && box.X1 <= Right && box.Y0 >= Top && box.Y1 <= Bottom;
+
+    static float Fill((float X0, float X1, float Y0, float Y1) box) =>
+        MathF.Max((box.X1 - box.X0) / (Right - Left), (box.Y1 - box.Y0) / (Bottom - Top));
+
+    [Fact]
+    public void Every_level_of_the_catalogue_fits_and_fills_the_window()
+    {
+        var game = Game();
+        var misfits = new List<string>();
+        foreach (var (layout, level) in niveles.nivel.Select((l, i) => (l, i)).DistinctBy(x => x.l))
+        {
+            var box = ScreenBox(game, layout);
+            if (!Fits(box) || Fill(box) < 0.6f) misfits.Add($"level {level}: {box} fill {Fill(box):F2}");
+        }
+        Assert.Empty(misfits);
+    }
+
+    /// <summary>Rings of tiles on the table (rows r0 … r1, columns c0 … c1) with a stack of four up to the top layer in the middle.</summary>
+    [Theory]
+    [InlineData(0, 18, 0, 32)]
+    [InlineData(0, 18, 14, 32)]
+    [InlineData(0, 18, 0, 18)]
+    [InlineData(2, 16, 6, 26)]
+    [InlineData(4, 14, 10, 22)]
+    [InlineData(6, 12, 12, 20)]
+    public void Boards_reaching_the_edges_of_the_grid_or_huddled_in_its_middle_fit(int r0, int r1, int c0, int c1)
+    {
+        var cells = new StringBuilder(new string('0', LayoutGrid.Cells));
+        for (int r = r0; r <= r1; r += 2) cells[LayoutGrid.Cell(0, r, c0)] = cells[LayoutGrid.Cell(0, r, c1)] = '1';
+        for (int c = c0; c <= c1; c += 2) cells[LayoutGrid.Cell(0, r0, c)] = cells[LayoutGrid.Cell(0, r1, c)] = '1';
+        for (int layer = 1; layer < LayoutGrid.Layers; layer++) cells[LayoutGrid.Cell(layer, (r0 + r1) / 2, (c0 + c1) / 2)] = '1';
+        var box = ScreenBox(Game(), cells.ToString());
+        Assert.True(Fits(box), box.ToString());
+        Assert.True(Fill(box) >= 0.6f, $"{box} fill {Fill(box):F2}");
+    }
+}

@@ -5,6 +5,9 @@ namespace Tessera;
 // The parts of the pool tiles and face templates that play touches all the time, looked up once.
 public partial class principal
 {
+    /// <summary>Number of tile objects in the pool.</summary>
+    public const int PoolSize = 144;
+
     mitile[] records = [];
     MeshRenderer[] renderers = [];
     SceneObject[]? partsOfTemplates;

@@ -24,7 +24,7 @@ public sealed class TestBoard
         settings.SetInt("primera", 1);
         settings.SetInt("luz", shadow ? 1 : 0);
         settings.SetInt("sonido", sound ? 1 : 0);
-        Game = new Game(log, settings, new GameRandom(seed)) { Audio = Audio };
+        Game = new Game(log, settings, new GameRandom(seed)) { Audio = Audio, RethrowFailures = true };
         GameScene.Register(Game);
         principal.blevels = principal.metido = principal.opciones = principal.puedo_rotar = false;
         principal.num_clicks = 0;

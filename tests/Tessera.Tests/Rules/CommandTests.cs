@@ -243,4 +243,22 @@ public class CommandTests
         Assert.Equal(pool, c.tiles);
         Assert.Equal(faces, board.TilesOnBoard().Select(t => board.Record(t).num));
     }
+
+    [Fact]
+    public void A_new_board_within_0_3_s_of_a_match_keeps_its_tiles_shown()
+    {
+        var board = NewBoard();
+        var c = board.Controller;
+        var (a, b) = board.FreePair()!.Value;
+        board.Press(a);
+        board.Press(b);
+        board.Step(5);
+        board.Build(Layouts.Full, level: 4);
+        Assert.False(c.bloquea);
+        Assert.False(c.fx1.Shown || c.fx2.Shown);
+        board.Wait(1);
+        Assert.True(board.Tile(a).Shown && board.Tile(b).Shown);
+        Assert.Equal(144, c.ntiles);
+        Assert.Equal(0, board.Sounds("tlin"));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Platform;
 
 namespace Tessera.Tests.Rules;
 
@@ -29,11 +30,14 @@ public class SessionInvariantTests
         Assert.True(matches > 50 && undone > 20, $"{matches} matches, {undone} undone");
     }
 
+    /// <summary>Presses a control of the scene's canvas, as the player would.</summary>
+    static void Click(TestBoard board, string control) => Assert.True(board.Scene.Find(control)!.Require<UiButton>().Click());
+
     static string Act(TestBoard board, Random random)
     {
         var c = board.Controller;
-        if (c.trancado) { if (random.Next(2) == 0) c.gorestart(); else c.sale_restart(); return "cannot-solve answer"; }
-        if (c.trancado2) { if (random.Next(2) == 0) c.goshuffle(); else c.sale_shuffle(); return "no-moves answer"; }
+        if (c.trancado) { Click(board, random.Next(2) == 0 ? "bot_si_ui_restart" : "bot_no_ui_restart"); return "cannot-solve answer"; }
+        if (c.trancado2) { Click(board, random.Next(2) == 0 ? "bot_si_ui_shuffle" : "bot_no_ui_shuffle"); return "no-moves answer"; }
         switch (random.Next(100))
         {
             case < 55:
@@ -42,12 +46,12 @@ public class SessionInvariantTests
                 if (pair is var (a, _) && random.Next(3) > 0) board.Press(principal.num_clicks == 1 && c.f_click[0] == board.Tile(a) ? pair.Value.Item2 : a);
                 else if (free.Count > 0) board.Press(free[random.Next(free.Count)]);
                 return "press";
-            case < 70: c.goundo(); return "undo";
-            case < 78: c.gohint2(); return "hint";
-            case < 84: c.goshuffle(); return "shuffle";
+            case < 70: Click(board, "bot_undo"); return "undo";
+            case < 78: Click(board, "bot_hint"); return "hint";
+            case < 84: Click(board, "bot_shuffle"); return "shuffle";
             case < 88: c.siguiente(); return "next level";
             case < 91: c.anterior(); return "previous level";
-            case < 94: if (random.Next(2) == 0) c.zoom_mas(); else c.zoom_menos(); return "zoom";
+            case < 94: Click(board, random.Next(2) == 0 ? "bot_zoom_mas" : "bot_zoom_menos"); return "zoom";
             default: board.Build(Layouts.Random(random, random.Next(20, 1500)), random.Next(564)); return "new layout";
         }
     }

@@ -61,13 +61,25 @@ public sealed class DealAttempt
             for (int r = row - 1; r <= row + 1; r++)
             {
                 // t blocks the left side of the tiles two columns to its right, and the right side of those to its left
-                if (TileAt(layer, r, column + 2) is var onRight and >= 0) { rightOf[t * SideRoom + rightOfCount[t]++] = onRight; leftBlockers[onRight]++; }
-                if (TileAt(layer, r, column - 2) is var onLeft and >= 0) { leftOf[t * SideRoom + leftOfCount[t]++] = onLeft; rightBlockers[onLeft]++; }
+                if (TileAt(layer, r, column + 2) is var onRight and >= 0)
+                {
+                    rightOf[t * SideRoom + rightOfCount[t]++] = onRight;
+                    leftBlockers[onRight]++;
+                }
+                if (TileAt(layer, r, column - 2) is var onLeft and >= 0)
+                {
+                    leftOf[t * SideRoom + leftOfCount[t]++] = onLeft;
+                    rightBlockers[onLeft]++;
+                }
             }
             for (int l = 0; l < layer; l++)
                 for (int r = row - 1; r <= row + 1; r++)
                     for (int c = column - 1; c <= column + 1; c++)
-                        if (TileAt(l, r, c) is var under and >= 0) { below[t * CoverRoom + belowCount[t]++] = under; coverers[under]++; }
+                        if (TileAt(l, r, c) is var under and >= 0)
+                        {
+                            below[t * CoverRoom + belowCount[t]++] = under;
+                            coverers[under]++;
+                        }
         }
     }
 

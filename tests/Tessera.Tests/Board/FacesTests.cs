@@ -13,7 +13,7 @@ public class FacesTests
         var board = new TestBoard();
         var c = board.Controller;
         board.Build(Layouts.Entry1);
-        var faces = board.TilesOnBoard().Select(t => (board.Record(t).num, board.Tile(t).Require<MeshRenderer>().Mesh!.TexCoords.ToArray())).ToList();
+        var faces = Faces(board);
 
         c.cambia_tiles(set);
 
@@ -23,8 +23,14 @@ public class FacesTests
             Assert.Same(c.text_tiles[set], look[0].MainTexture);
             Assert.Same(c.text_tiles[set + 3], look[1].MainTexture);
         }
-        Assert.Equal(faces, board.TilesOnBoard().Select(t => (board.Record(t).num, board.Tile(t).Require<MeshRenderer>().Mesh!.TexCoords.ToArray())));
+        Assert.Equal(faces, Faces(board));
     }
+
+    /// <summary>Face number and texture coordinates of every tile on the board.</summary>
+    static List<string> Faces(TestBoard board) =>
+        board.TilesOnBoard()
+            .Select(t => board.Record(t).num + ": " + string.Join(" ", board.Tile(t).Require<MeshRenderer>().Mesh!.TexCoords.ToArray()))
+            .ToList();
 
     [Fact]
     public void Faces_leave_the_templates_alone()

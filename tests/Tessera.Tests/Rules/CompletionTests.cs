@@ -37,7 +37,7 @@ public class CompletionTests
         Assert.Equal(0, board.Controller.current_level);
         Assert.False(board.Controller.gane);
         Assert.False(board.Controller.fxcongratulation.Shown);
-        Assert.Equal(44, board.Controller.ntiles); // the catalogue's board of level 0
+        Assert.Equal(niveles.nivel[0].Count(ch => ch == '1'), board.Controller.ntiles);
     }
 
     [Fact]

@@ -5,6 +5,8 @@ namespace Tessera.Tests.Rules;
 
 public class SessionInvariantTests
 {
+    static readonly string[] Levels = Tessera.Catalogue.Load();
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -14,7 +16,7 @@ public class SessionInvariantTests
         var random = new Random(seed);
         var board = new TestBoard(seed, shadow: seed % 2 == 0);
         var c = board.Controller;
-        board.Build(Layouts.Full, level: 5);
+        board.Build(Levels[100 * seed], 100 * seed);
         double lastMatch = double.NegativeInfinity;
         int matches = 0, undone = 0;
 
@@ -41,9 +43,10 @@ public class SessionInvariantTests
         switch (random.Next(100))
         {
             case < 55:
-                var pair = board.FreePair();
                 var free = board.FreeTiles();
-                if (pair is var (a, _) && random.Next(3) > 0) board.Press(principal.num_clicks == 1 && c.f_click[0] == board.Tile(a) ? pair.Value.Item2 : a);
+                // mostly the tiles of a pair, so that pairs are taken; now and then any free tile
+                if (board.FreePair() is var (a, b) && random.Next(3) > 0)
+                    board.Press(principal.num_clicks == 1 && c.f_click[0] == board.Tile(a) ? b : a);
                 else if (free.Count > 0) board.Press(free[random.Next(free.Count)]);
                 return "press";
             case < 70: Click(board, "bot_undo"); return "undo";
@@ -52,7 +55,8 @@ public class SessionInvariantTests
             case < 88: c.siguiente(); return "next level";
             case < 91: c.anterior(); return "previous level";
             case < 94: Click(board, random.Next(2) == 0 ? "bot_zoom_mas" : "bot_zoom_menos"); return "zoom";
-            default: board.Build(Layouts.Random(random, random.Next(20, 1500)), random.Next(564)); return "new layout";
+            case < 97: int level = random.Next(Tessera.Catalogue.Count); board.Build(Levels[level], level); return "catalogue level";
+            default: board.Build(Layouts.Random(random, random.Next(20, 1500)), random.Next(Tessera.Catalogue.Count)); return "new layout";
         }
     }
 

@@ -143,6 +143,34 @@ public class DealTests
         }
     }
 
+    /// <summary>
+    /// Builds a layout and checks its face pool and deal against the plain rules fed with the same draws;
+    /// false when the plain rules would have to search, which they leave to the game.
+    /// </summary>
+    static bool DealsAsThePlainRules(string layout, int seed, out int restarts)
+    {
+        var board = new TestBoard(seed);
+        var c = board.Controller;
+        board.Build(layout);
+        // the same draws: the face pool's 1000 swaps, then the deal
+        var random = new GameRandom(seed);
+        var pool = new int[76];
+        for (int k = 0; k < 76; k++) pool[k] = k < 68 ? k / 2 + 1 : k - 33;
+        for (int swap = 0; swap < 1000; swap++)
+        {
+            int a = random.Range(0, 76), b = random.Range(0, 76);
+            (pool[a], pool[b]) = (pool[b], pool[a]);
+        }
+        Assert.Equal(pool, c.tiles);
+        restarts = 0;
+        if (PlainDeal(c.f.Take(LayoutGrid.Cells).ToArray(), pool, random) is not var (faces, plainRestarts, gaveUp)) return false;
+        restarts = plainRestarts;
+        Assert.Equal(gaveUp, c.trancado);
+        Assert.Equal(restarts, board.Log.Count("no se pudo distribuye"));
+        foreach (var (t, face) in faces) Assert.Equal(face, board.Record(t).num);
+        return true;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -153,27 +181,18 @@ public class DealTests
         int compared = 0, restarted = 0;
         for (int i = 0; i < 25; i++)
         {
-            var layout = Layouts.Random(layouts, layouts.Next(10, 1500));
-            var board = new TestBoard(seed * 100 + i);
-            var c = board.Controller;
-            board.Build(layout);
-            // the same draws: the face pool's 1000 swaps, then the deal
-            var random = new GameRandom(seed * 100 + i);
-            var pool = new int[76];
-            for (int k = 0; k < 76; k++) pool[k] = k < 68 ? k / 2 + 1 : k - 33;
-            for (int swap = 0; swap < 1000; swap++)
-            {
-                int a = random.Range(0, 76), b = random.Range(0, 76);
-                (pool[a], pool[b]) = (pool[b], pool[a]);
-            }
-            Assert.Equal(pool, c.tiles);
-            if (PlainDeal(c.f.Take(LayoutGrid.Cells).ToArray(), pool, random) is not var (faces, restarts, gaveUp)) continue;
-            Assert.Equal(gaveUp, c.trancado);
-            Assert.Equal(restarts, board.Log.Count("no se pudo distribuye"));
-            foreach (var (t, face) in faces) Assert.Equal(face, board.Record(t).num);
+            if (!DealsAsThePlainRules(Layouts.Random(layouts, layouts.Next(10, 1500)), seed * 100 + i, out int restarts)) continue;
             compared++;
             if (restarts > 0) restarted++;
         }
         Assert.True(compared >= 15 && restarted > 0, $"{compared} deals compared, {restarted} with restarts");
+    }
+
+    [Fact]
+    public void Deals_catalogue_levels_as_the_plain_rules_do()
+    {
+        var levels = Tessera.Catalogue.Load();
+        foreach (int level in new[] { 0, 1, 57, 150, 240, 333, 451, 563 })
+            Assert.True(DealsAsThePlainRules(levels[level], level, out _), $"level {level}");
     }
 }

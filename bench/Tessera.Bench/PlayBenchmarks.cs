@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 
 namespace Tessera.Bench;
 
-/// <summary>The costs of play on a 144-tile board, through the real game scene.</summary>
+/// <summary>The costs of play on 144-tile catalogue levels, through the real game scene.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PlayBenchmarks
@@ -10,10 +10,14 @@ public class PlayBenchmarks
     PlayScene play = null!;
     int first, second;
 
+    /// <summary>Levels of 144 tiles of different shapes: the first such room's first level, a middle one, the last.</summary>
+    [Params(240, 400, 563)]
+    public int Level { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        play = new PlayScene();
+        play = new PlayScene(Level);
         (first, second) = play.FreePair();
     }
 

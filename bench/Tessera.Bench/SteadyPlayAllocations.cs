@@ -7,7 +7,7 @@ static class SteadyPlayAllocations
 
     public static void Report()
     {
-        var play = new PlayScene();
+        var play = new PlayScene(level: 240);
         play.Step(WarmUpFrames);
         long before = GC.GetAllocatedBytesForCurrentThread();
         play.Step(MeasuredFrames);

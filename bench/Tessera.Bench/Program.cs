@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using Tessera.Bench;
 
+SteadyPlayAllocations.Report();
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -31,12 +31,16 @@ public sealed class DealAttempt
     /// <summary>An empty board; <see cref="Load"/> gives it tiles. The buffers are kept from board to board.</summary>
     public DealAttempt() => Array.Fill(tileAt, -1);
 
-    /// <summary>Prepares the tiles of a cell map (3400 cells, 0 = empty, anything else a tile's anchor).</summary>
+    /// <summary>Prepares the tiles of a cell map, as <see cref="Load"/> does.</summary>
     public DealAttempt(ReadOnlySpan<int> cellMap) : this() => Load(cellMap);
 
-    /// <summary>Takes the tiles of a cell map (3400 cells, 0 = empty, anything else a tile's anchor).</summary>
+    /// <summary>
+    /// Takes the tiles of a cell map (0 = empty, anything else a tile's anchor). Only cells 0 … 3399 are
+    /// read, so a longer working copy serves as well. Once loaded, any number of attempts can be run.
+    /// </summary>
     public void Load(ReadOnlySpan<int> cellMap)
     {
+        cellMap = cellMap[..LayoutGrid.Cells];
         for (int t = 0; t < tileCount; t++) tileAt[anchors[t]] = -1;
         int n = 0;
         for (int cell = cellMap.IndexOfAnyExcept(0); cell >= 0; )
@@ -57,13 +61,25 @@ public sealed class DealAttempt
             for (int r = row - 1; r <= row + 1; r++)
             {
                 // t blocks the left side of the tiles two columns to its right, and the right side of those to its left
-                if (TileAt(layer, r, column + 2) is var onRight and >= 0) { rightOf[t * SideRoom + rightOfCount[t]++] = onRight; leftBlockers[onRight]++; }
-                if (TileAt(layer, r, column - 2) is var onLeft and >= 0) { leftOf[t * SideRoom + leftOfCount[t]++] = onLeft; rightBlockers[onLeft]++; }
+                if (TileAt(layer, r, column + 2) is var onRight and >= 0)
+                {
+                    rightOf[t * SideRoom + rightOfCount[t]++] = onRight;
+                    leftBlockers[onRight]++;
+                }
+                if (TileAt(layer, r, column - 2) is var onLeft and >= 0)
+                {
+                    leftOf[t * SideRoom + leftOfCount[t]++] = onLeft;
+                    rightBlockers[onLeft]++;
+                }
             }
             for (int l = 0; l < layer; l++)
                 for (int r = row - 1; r <= row + 1; r++)
                     for (int c = column - 1; c <= column + 1; c++)
-                        if (TileAt(l, r, c) is var under and >= 0) { below[t * CoverRoom + belowCount[t]++] = under; coverers[under]++; }
+                        if (TileAt(l, r, c) is var under and >= 0)
+                        {
+                            below[t * CoverRoom + belowCount[t]++] = under;
+                            coverers[under]++;
+                        }
         }
     }
 

@@ -58,10 +58,9 @@ public partial class principal
         for (int i = 0; i <= HintSteps; i++)
         {
             PoseHint(i, upA, upB);
-            yield return Wait.NextFrame;
+            yield return i < HintSteps ? Wait.NextFrame : Wait.For(0.5);
             if (runningHint != hint) yield break;
         }
-        yield return Wait.For(0.5);
         if (runningHint != hint) yield break;
         for (int i = HintSteps; i >= 0; i--)
         {

@@ -12,6 +12,10 @@ public partial class principal
 
     DealAttempt? dealBoard;
     readonly int[] dealtCells = new int[PoolSize];
+    int dealtPairs;
+
+    /// <summary>Anchor cells of the pairs the last deal gave faces to, in dealing order (two per pair).</summary>
+    internal ReadOnlySpan<int> DealOrder => dealtCells.AsSpan(0, 2 * dealtPairs);
 
     /// <summary>Deals the tiles on the board, then marks the free tiles unless a prompt is up.</summary>
     public void shuffle()
@@ -28,6 +32,7 @@ public partial class principal
     /// </summary>
     public void distribuye()
     {
+        dealtPairs = 0;
         if (ntiles < 2) return;
         var board = dealBoard ??= new DealAttempt();
         board.Load(f.AsSpan(0, LayoutGrid.Cells));
@@ -64,6 +69,7 @@ public partial class principal
     /// <summary>Pair k of the deal (its cells in <see cref="dealtCells"/>) takes face tiles[k] and the dealt look.</summary>
     void GiveFaces(int pairs)
     {
+        dealtPairs = pairs;
         var look = luz ? mate2 : mate1;
         for (int k = 0; k < pairs; k++)
         {

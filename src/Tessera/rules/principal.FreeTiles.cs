@@ -39,26 +39,25 @@ public partial class principal
     /// <summary>
     /// The pair the hint shows: the largest position a of the free list that has a later tile of the same
     /// face, with the first such tile after it. Walking back from the end, the first tile whose face was
-    /// already seen is that a.
+    /// already seen is that a; the faces seen are kept as bits (faces are 1 … 42), and a bit that two face
+    /// numbers would share is checked against the tiles themselves.
     /// </summary>
     bool FindHintPair(out int a, out int b)
     {
-        ulong seen = 0; // faces are 1 … 42
-        for (a = tocarray.Count - 1; a >= 0; a--)
+        ulong seen = 0;
+        int count = tocarray.Count;
+        for (a = count - 1; a >= 0; a--)
         {
             int face = Record(tocarray[a]).num;
-            if ((seen & FaceBit(face)) != 0)
-            {
-                for (b = a + 1; Record(tocarray[b]).num != face; b++) { }
-                return true;
-            }
-            seen |= FaceBit(face);
+            ulong bit = 1UL << (face & 63);
+            if ((seen & bit) != 0)
+                for (b = a + 1; b < count; b++)
+                    if (Record(tocarray[b]).num == face) return true;
+            seen |= bit;
         }
         b = -1;
         return false;
     }
-
-    static ulong FaceBit(int face) => 1UL << (face & 63);
 
     /// <summary>The step every board change ends with: shaded looks when the shadow option is on, else the marking alone.</summary>
     void remarca()

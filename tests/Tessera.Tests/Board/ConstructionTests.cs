@@ -45,6 +45,33 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void The_smallest_board_is_the_catalogue_entry_1()
+    {
+        Assert.Equal(Layouts.Entry1, Tessera.Catalogue.Load()[1]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(37)]
+    [InlineData(239)]
+    [InlineData(240)]
+    [InlineData(563)]
+    public void Catalogue_levels_are_numbered_in_cell_order(int level)
+    {
+        var layout = Tessera.Catalogue.Load()[level];
+        var board = new TestBoard();
+        var c = board.Controller;
+        board.Build(layout, level);
+        int n = layout.Count(ch => ch == '1');
+        Assert.Equal(n, c.ntiles);
+        var anchors = Enumerable.Range(0, LayoutGrid.Cells).Where(cell => layout[cell] == '1').ToArray();
+        Assert.Equal(anchors, c.w[1..(n + 1)]);
+        Assert.All(Enumerable.Range(0, n), t => Assert.Equal(t + 1, c.f[anchors[t]]));
+        Assert.All(Enumerable.Range(n, 144 - n), t => Assert.False(board.Tile(t).Shown));
+        Assert.False(c.trancado || c.trancado2);
+    }
+
+    [Fact]
     public void A_full_board_uses_every_pool_tile()
     {
         var board = new TestBoard();

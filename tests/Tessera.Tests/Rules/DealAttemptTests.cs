@@ -58,10 +58,11 @@ public class DealAttemptTests
     {
         var boards = new Random(seed);
         int completed = 0, failed = 0;
+        var attempt = new DealAttempt(); // one instance for every board, as the game keeps it
         for (int board = 0; board < 20; board++)
         {
             var cells = RandomBoard(boards, tries);
-            var attempt = new DealAttempt(cells);
+            attempt.Load(cells);
             var dealt = new int[attempt.TileCount];
             for (int deal = 0; deal < 4; deal++)
             {
@@ -103,5 +104,64 @@ public class DealAttemptTests
         var cells = new int[LayoutGrid.Cells];
         cells[LayoutGrid.Cell(0, 0, 0)] = 1;
         Assert.Equal(new DealResult(0, true), new DealAttempt(cells).Run(new GameRandom(1), []));
+    }
+
+    /// <summary>Whether taking the pairs in this order clears the board under the plain free test.</summary>
+    static bool ClearsInOrder(int[] cellMap, ReadOnlySpan<int> order)
+    {
+        var work = (int[])cellMap.Clone();
+        for (int k = 0; k < order.Length; k += 2)
+        {
+            if (work[order[k]] == 0 || work[order[k + 1]] == 0 || order[k] == order[k + 1]) return false;
+            if (!FreeTileRule.IsFree(work, order[k]) || !FreeTileRule.IsFree(work, order[k + 1])) return false;
+            work[order[k]] = work[order[k + 1]] = 0;
+        }
+        return work.All(v => v == 0);
+    }
+
+    static int[] Board(params (int Layer, int Row, int Column)[] anchors)
+    {
+        var cells = new int[LayoutGrid.Cells];
+        int n = 0;
+        foreach (var cell in anchors.Select(a => LayoutGrid.Cell(a.Layer, a.Row, a.Column)).Order()) cells[cell] = ++n;
+        return cells;
+    }
+
+    [Fact]
+    public void The_search_finds_a_clearing_order_where_one_exists()
+    {
+        // five stacked tiles and five lone ones: every stack tile must go with a lone one, top first
+        var cells = Board([.. Enumerable.Range(0, 5).Select(l => (l, 10, 10)), .. Enumerable.Range(0, 5).Select(i => (0, 2, 2 + 6 * i))]);
+        var order = new int[10];
+        Assert.Equal(SearchResult.Found, new DealAttempt(cells).Search(200_000, order));
+        Assert.True(ClearsInOrder(cells, order));
+    }
+
+    [Fact]
+    public void The_search_finds_orders_on_random_boards_that_random_attempts_clear()
+    {
+        var boards = new Random(9);
+        var attempt = new DealAttempt();
+        int found = 0;
+        for (int board = 0; board < 30; board++)
+        {
+            var cells = RandomBoard(boards, 60);
+            attempt.Load(cells);
+            var order = new int[attempt.TileCount];
+            if (!attempt.Run(new GameRandom(board), order).Completed || attempt.TileCount % 2 == 1) continue;
+            Assert.Equal(SearchResult.Found, attempt.Search(200_000, order));
+            Assert.True(ClearsInOrder(cells, order));
+            found++;
+        }
+        Assert.True(found > 10);
+    }
+
+    [Fact]
+    public void The_search_tells_a_board_without_an_order_from_a_search_out_of_budget()
+    {
+        var stuck = Board((0, 5, 5), (1, 5, 5), (2, 5, 5), (0, 12, 20));
+        Assert.Equal(SearchResult.NoOrder, new DealAttempt(stuck).Search(200_000, new int[4]));
+        var wide = Board([.. Enumerable.Range(0, 16).Select(i => (0, 2 * (i / 8), 2 + 4 * (i % 8)))]);
+        Assert.Equal(SearchResult.OutOfBudget, new DealAttempt(wide).Search(3, new int[16]));
     }
 }

@@ -1,0 +1,48 @@
+using Tessera.Platform;
+
+namespace Tessera.Bench;
+
+/// <summary>The real game scene, headless, past start-up, with a catalogue level in play and the camera following it.</summary>
+sealed class PlayScene
+{
+    public const double Frame = 1.0 / 60;
+
+    public Game Game { get; }
+    public principal Controller { get; }
+
+    public PlayScene(int level, int seed = 1)
+    {
+        var log = new GameLog();
+        var settings = SettingsStore.InMemory(log);
+        settings.SetInt("primera", 1);
+        settings.SetInt("luz", 1);
+        settings.SetInt("sonido", 1);
+        Game = new Game(log, settings, new GameRandom(seed));
+        GameScene.Register(Game);
+        var scene = Game.LoadNow(GameScene.BuildNumber);
+        Controller = scene.Find("Main Camera")!.Require<principal>();
+        Step(2);
+        Controller.current_level = level;
+        Controller.s = Catalogue.Load()[level];
+        Controller.armado();
+        // in play: off the home screen, no scripted camera move
+        Controller.enhome = false;
+        Controller.animando = false;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Game.Step(Frame);
+    }
+
+    /// <summary>Two free tiles with the same face.</summary>
+    public (int, int) FreePair()
+    {
+        var c = Controller;
+        var free = c.tocarray;
+        for (int i = 0; i < free.Count; i++)
+            for (int j = i + 1; j < free.Count; j++)
+                if (c.fichas[free[i]].Require<mitile>().num == c.fichas[free[j]].Require<mitile>().num) return (free[i], free[j]);
+        throw new InvalidOperationException("no pair on the board");
+    }
+}

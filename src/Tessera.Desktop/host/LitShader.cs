@@ -1,11 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
 /// <summary>
 /// The shader for meshes: the material's texture and colour lit by a key light from above the player's side,
 /// a weaker fill from the opposite side and ambient light, with a soft highlight, so tile edges read clearly.
+/// A material's emission colour is added on top, unlit (a picked tile glows).
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -38,6 +40,7 @@ sealed class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
+        uniform vec3 emission;
         out vec4 finalColor;
         const vec3 toKey = normalize(vec3(-0.35, 1.0, 0.55));
         const vec3 toFill = normalize(vec3(0.6, 0.35, -0.45));
@@ -49,13 +52,14 @@ sealed class LitShader : IDisposable
             float fill = max(dot(n, toFill), 0.0);
             vec3 toViewer = normalize(viewPosition - fragPosition);
             float highlight = key > 0.0 ? pow(max(dot(n, normalize(toKey + toViewer)), 0.0), 40.0) * 0.12 : 0.0;
-            vec3 lit = base.rgb * (0.42 + 0.62 * key + 0.2 * fill) + vec3(highlight);
+            vec3 lit = base.rgb * (0.42 + 0.62 * key + 0.2 * fill) + vec3(highlight) + emission;
             finalColor = vec4(min(lit, vec3(1.0)), base.a);
         }
         """;
 
     readonly int textureOffset;
     readonly int viewPosition;
+    readonly int emission;
 
     public Shader Shader { get; }
 
@@ -64,6 +68,7 @@ sealed class LitShader : IDisposable
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         textureOffset = Raylib.GetShaderLocation(Shader, "textureOffset");
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
     }
 
     public void SetTextureOffset(Vector2 offset) =>
@@ -71,6 +76,9 @@ sealed class LitShader : IDisposable
 
     public void SetViewPosition(Vector3 position) =>
         Raylib.SetShaderValue(Shader, viewPosition, position, ShaderUniformDataType.Vec3);
+
+    public void SetEmission(Colour colour) =>
+        Raylib.SetShaderValue(Shader, emission, new Vector3(colour.R, colour.G, colour.B) / 255f, ShaderUniformDataType.Vec3);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

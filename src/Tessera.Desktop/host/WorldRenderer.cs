@@ -13,6 +13,9 @@ namespace Tessera.Desktop;
 /// </summary>
 sealed unsafe class WorldRenderer : IDisposable
 {
+    /// <summary>The material colour that is added unlit on top of the lit one.</summary>
+    public const string EmissionColourName = "_EmissionColor";
+
     readonly MeshUploads meshes;
     readonly TextureUploads textures;
     readonly ParticleRenderer particleRenderer;
@@ -82,6 +85,7 @@ sealed unsafe class WorldRenderer : IDisposable
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.For(texture) : white;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Colour.ToRaylib();
             shader.SetTextureOffset(m.GetTextureOffset(Material.MainTextureName));
+            shader.SetEmission(m.HasColour(EmissionColourName) ? m.GetColour(EmissionColourName) : Colour.Black);
             Raylib.DrawMesh(submeshes[k], material, world);
         }
     }

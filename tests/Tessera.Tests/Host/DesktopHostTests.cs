@@ -24,14 +24,15 @@ public class DesktopHostTests
     }
 
     [Fact]
-    public void New_texture_coordinates_reach_the_screen()
+    public void New_texture_coordinates_and_changed_pictures_reach_the_screen()
     {
         if (!Display.Require()) return;
         var halves = new Picture(16, 16);
         halves.FillRectangle(0, 0, 8, 16, Red);
         halves.FillRectangle(8, 0, 8, 16, Blue);
+        var texture = new Texture("halves", halves);
         SceneObject? box = null;
-        using var s = new HostScene(s => box = s.AddBox("box", Vector3.Zero, new Material("halves", new Texture("halves", halves))));
+        using var s = new HostScene(s => box = s.AddBox("box", Vector3.Zero, new Material("halves", texture)));
         var mesh = box!.Get<MeshRenderer>()!.Mesh!;
         var (x, y) = s.Project(Vector3.Zero);
 
@@ -39,9 +40,13 @@ public class DesktopHostTests
         var left = s.Frame()[x, y];
         mesh.SetTexCoords(Enumerable.Repeat(new Vector2(0.75f, 0.5f), mesh.TexCoords.Length).ToArray());
         var right = s.Frame()[x, y];
+        halves.Fill(Green);
+        texture.Changed();
+        var repainted = s.Frame()[x, y];
 
         Assert.True(left.R > 2 * left.B, $"left half should be red: {left}");
         Assert.True(right.B > 2 * right.R, $"right half should be blue: {right}");
+        Assert.True(repainted.G > 2 * repainted.B && repainted.G > 2 * repainted.R, $"repainted texture should be green: {repainted}");
     }
 
     [Fact]
@@ -73,6 +78,27 @@ public class DesktopHostTests
                 else if (c.R > 200 && c.G > 200 && c.B < 60) yellow++;
             }
         Assert.True(white > 300 && yellow > 300, $"white {white}, yellow {yellow} text pixels");
+    }
+
+    [Fact]
+    public void The_canvas_scales_with_the_window()
+    {
+        if (!Display.Require()) return;
+        using var s = new HostScene(s =>
+        {
+            var canvas = s.Scene.Create("Canvas");
+            canvas.Add<Canvas>();
+            Element(s.Scene, canvas, "panel", new Vector2(400, 200), new Vector2(200, 100)).Add(new UiImage { Colour = Red });
+        });
+        Raylib_cs.Raylib.SetWindowSize(640, 360);
+        s.Host.StepFrame(1 / 60.0);
+        var frame = s.Frame();
+
+        Assert.Equal(new Vector2(640, 360), s.Game.ScreenSize);
+        Assert.Equal((640, 360), (frame.Width, frame.Height));
+        // half the reference size: the panel now covers (200, 100) to (300, 150)
+        Assert.True(HostScene.Near(frame[250, 125], Red), $"inside {frame[250, 125]}");
+        Assert.True(HostScene.Near(frame[310, 125], HostScene.Background), $"outside {frame[310, 125]}");
     }
 
     static SceneObject Element(Scene scene, SceneObject canvas, string name, Vector2 topLeft, Vector2 size)

@@ -113,6 +113,10 @@ public sealed class AnimationPlayer : Component
         foreach (var s in order) s.Playing = false;
     }
 
+    // frame lengths are inexact, so a run of 12 frames of 1/60 s may fall a hair short of 0.2 s of clip time;
+    // an end that close counts as reached
+    const float EndTolerance = 1e-5f;
+
     internal void Advance(float dt)
     {
         foreach (var state in order)
@@ -120,8 +124,8 @@ public sealed class AnimationPlayer : Component
             if (!state.Playing) continue;
             state.Time += state.Speed * dt;
             float length = state.Clip.Length;
-            if (state.Speed > 0 && state.Time >= length) { state.Time = length; state.Playing = false; }
-            else if (state.Speed < 0 && state.Time <= 0) { state.Time = 0; state.Playing = false; }
+            if (state.Speed > 0 && state.Time >= length - EndTolerance) { state.Time = length; state.Playing = false; }
+            else if (state.Speed < 0 && state.Time <= EndTolerance) { state.Time = 0; state.Playing = false; }
             Pose(state);
         }
     }

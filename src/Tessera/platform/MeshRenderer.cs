@@ -27,6 +27,8 @@ public sealed class MeshRenderer : Component
     protected internal override Component CloneFor(SceneObject copy)
     {
         var clone = (MeshRenderer)base.CloneFor(copy);
+        // the copy's list is its own: putting a material in one slot of it must not change the template's
+        clone.Materials = (Material[])Materials.Clone();
         clone.ownMaterials = false;
         return clone;
     }

@@ -64,7 +64,8 @@ public readonly record struct Colour(byte R, byte G, byte B, byte A = 255)
     public static Colour Parse(string hex)
     {
         var h = hex.TrimStart('#');
-        if (h.Length is not (6 or 8)) throw new FormatException($"not a colour: {hex}");
+        // hex digits only: the number parser would take a sign or a "0x" and fail with another exception
+        if (h.Length is not (6 or 8) || !h.All(char.IsAsciiHexDigit)) throw new FormatException($"not a colour: {hex}");
         byte At(int i) => Convert.ToByte(h.Substring(i, 2), 16);
         return new Colour(At(0), At(2), At(4), h.Length == 8 ? At(6) : (byte)255);
     }

@@ -91,10 +91,19 @@ public sealed class SettingsStore
         {
             ints.Clear();
             strings.Clear();
-            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            File.Move(path, aside, overwrite: true);
+            var aside = SetAsideName(path);
+            File.Move(path, aside);
             log.Error($"settings file could not be read ({e.Message}); kept as {aside}, starting with no settings");
         }
+    }
+
+    /// <summary>A name no file has yet: an earlier broken file set aside in the same second is kept too.</summary>
+    static string SetAsideName(string path)
+    {
+        var stem = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        var name = stem;
+        for (int n = 2; File.Exists(name); n++) name = $"{stem}-{n}";
+        return name;
     }
 
     void Save()

@@ -1,0 +1,101 @@
+using Tessera.Platform;
+
+namespace Tessera;
+
+// The options: shadow, music, sound effects and the board-entry animation, saved the moment they change.
+public partial class principal
+{
+    bool musica;
+    bool sonido;
+    bool animated = true;
+
+    public SceneObject lamusica = null!;
+    /// <summary>The four option texts, copied into the rows of the options panel.</summary>
+    public string[] textosop = new string[4];
+    public SceneObject[] opc = [];
+    public AudioClip? click2;
+
+    public void gomusica()
+    {
+        var music = lamusica.Require<AudioSource>();
+        if (musica)
+        {
+            Settings.SetInt("musica", 0);
+            musica = false;
+            music.Stop();
+        }
+        else
+        {
+            Settings.SetInt("musica", 1);
+            musica = true;
+            music.Play();
+        }
+        textos_opciones();
+    }
+
+    public void gosonido()
+    {
+        sonido = !sonido;
+        Settings.SetInt("sonido", sonido ? 1 : 0);
+        textos_opciones();
+    }
+
+    public void goanimated()
+    {
+        animated = !animated;
+        Settings.SetInt("animated", animated ? 1 : 0);
+        textos_opciones();
+    }
+
+    public void goenciende()
+    {
+        if (luz)
+        {
+            Settings.SetInt("luz", 0);
+            luz = false;
+            apaga();
+        }
+        else
+        {
+            Settings.SetInt("luz", 1);
+            luz = true;
+            enciende();
+        }
+        textos_opciones();
+    }
+
+    public void textos_opciones()
+    {
+        textosop[0] = luz ? "Shadow: On" : "Shadow: Off";
+        textosop[1] = musica ? "Music: On" : "Music: Off";
+        textosop[2] = sonido ? "Sound FX: On" : "SoundFX: Off";
+        textosop[3] = "No Ads Game";
+        for (int k = 0; k < 4 && k < opc.Length; k++)
+        {
+            var text = opc[k].FindInChildren<UiText>();
+            if (text != null) text.Text = textosop[k];
+        }
+    }
+
+    /// <summary>Every tile of the pool takes the plain look.</summary>
+    public void apaga()
+    {
+        foreach (var t in fichas) t.Require<MeshRenderer>().Materials = mate1;
+    }
+
+    /// <summary>Marks the free tiles, then shades every tile that is not free.</summary>
+    public void enciende()
+    {
+        tocables();
+        foreach (var t in fichas) t.Require<MeshRenderer>().Materials = mate2;
+        foreach (var n in tocarray) fichas[n].Require<MeshRenderer>().Materials = mate1;
+    }
+
+    /// <summary>The click of screen controls, when sound effects are on.</summary>
+    void ClickFeedback()
+    {
+        if (sonido && click2 != null) Object.Require<AudioSource>().PlayOneShot(click2);
+    }
+
+    SettingsStore Settings => Scene.Game.Settings;
+}

@@ -1,0 +1,53 @@
+using Tessera.Platform;
+
+namespace Tessera.Tests.Platform;
+
+public class LinkOpenerTests
+{
+    static readonly string[] StorePrefixes = ["market://details?id=", "itms-apps://apps.apple.com/app/"];
+
+    [Theory]
+    [InlineData("https://example.com/privacy")]
+    [InlineData("http://example.com")]
+    [InlineData("HTTPS://EXAMPLE.COM/A?b=c#d")]
+    [InlineData("https://play.google.com/store/apps/details?id=com.tessera")]
+    [InlineData("market://details?id=com.tessera.noads")]
+    [InlineData("itms-apps://apps.apple.com/app/id123")]
+    public void Web_links_and_configured_store_links_are_allowed(string link) =>
+        Assert.True(SystemLinkOpener.IsAllowed(link, StorePrefixes));
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("FILE:///C:/Windows/win.ini")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("JavaScript:alert(1)")]
+    [InlineData("data:text/html,<b>hi</b>")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://example.com/x")]
+    [InlineData("market://search?q=tiles")]
+    [InlineData("/etc/passwd")]
+    [InlineData("privacy.html")]
+    [InlineData("../privacy.html")]
+    [InlineData("//example.com/x")]
+    [InlineData(@"\\server\share\x")]
+    [InlineData("-https://example.com")]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("https://example.com/\nrm -rf /")]
+    [InlineData("https://example.com/\u0007")]
+    [InlineData("market://details?id=x\r\n")]
+    [InlineData("https://example.com/\u0085")]
+    public void Other_links_are_refused(string link) =>
+        Assert.False(SystemLinkOpener.IsAllowed(link, StorePrefixes));
+
+    [Fact]
+    public void A_refused_link_is_logged_and_not_opened()
+    {
+        var log = new GameLog();
+        var opener = new SystemLinkOpener(log, StorePrefixes);
+        Assert.False(opener.Open("file:///etc/passwd"));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("file:///etc/passwd", line.Text);
+    }
+}

@@ -39,13 +39,16 @@ static class CameraMatrices
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View(camera)));
         Rlgl.EnableDepthTest();
-        // the z flip mirrors the winding of every triangle, so both sides are drawn and depth sorts them out
-        Rlgl.DisableBackfaceCulling();
+        // A triangle (a, b, c) faces along (b − a) × (c − a); seen from that side it runs clockwise on the
+        // screen. The z flip makes GL see such faces as back faces, so the ones GL calls front are culled.
+        Rlgl.SetCullFace(CullFront);
     }
 
     public static void End()
     {
         Raylib.EndMode3D();
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
     }
+
+    const int CullFront = 0, CullBack = 1;
 }

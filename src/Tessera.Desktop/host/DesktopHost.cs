@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(1280, 720, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         windowOpen = true;
+        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         text = new TextRenderer(game.Log);
@@ -64,6 +65,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
     public void RunRealTime()
     {
+        // the camera eases by a fixed share per frame, so frames are held to the screen's rate even where
+        // the driver ignores vsync
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (true)

@@ -30,10 +30,11 @@ sealed class ParticleRenderer(TextureUploads textures)
                 var r = right * half;
                 var u = up * half;
                 Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+                // clockwise on the screen, like every front face
                 Corner(centre - r + u, 0, 0);
-                Corner(centre - r - u, 0, 1);
-                Corner(centre + r - u, 1, 1);
                 Corner(centre + r + u, 1, 0);
+                Corner(centre + r - u, 1, 1);
+                Corner(centre - r - u, 0, 1);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);

@@ -50,6 +50,37 @@ public class DesktopHostTests
     }
 
     [Fact]
+    public void Particles_face_the_camera_and_transparent_things_let_the_background_through()
+    {
+        if (!Display.Require()) return;
+        ParticleSystem? puff = null;
+        using var s = new HostScene(s =>
+        {
+            s.AddBox("glass", new Vector3(-2, 0, 0), new Material("glass", null, new Colour(40, 60, 230, 128)))
+                .Get<MeshRenderer>()!.Transparent = true;
+            var o = s.Scene.Create("puff");
+            o.Position = new Vector3(2, 0, 0);
+            puff = o.Add(new ParticleSystem
+            {
+                Settings = new ParticleSettings
+                {
+                    Burst = 1, Lifetime = 10, StartSpeed = 0, StartSize = 1.5f, EndSize = 1.5f,
+                    StartColour = Red, EndColour = Red, Additive = false,
+                },
+            });
+        });
+        s.Host.StepFrame(1 / 60.0);
+        puff!.Play();
+        var frame = s.Frame();
+
+        var (px, py) = s.Project(new Vector3(2, 0, 0));
+        Assert.True(HostScene.Near(frame[px, py], Red, 12), $"particle {frame[px, py]}");
+        var (gx, gy) = s.Project(new Vector3(-2, 0, 0));
+        var glass = frame[gx, gy];
+        Assert.True(glass.B > glass.R + 40 && glass.B < 200, $"half-transparent blue over the background: {glass}");
+    }
+
+    [Fact]
     public void Canvas_images_and_text_fill_their_boxes()
     {
         if (!Display.Require()) return;

@@ -131,7 +131,12 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        audio?.Dispose();
+        if (audio != null)
+        {
+            // the game may outlive its window; its sounds must not reach a closed device
+            game.Audio = new RecordedAudio();
+            audio.Dispose();
+        }
         world.Dispose();
         text.Dispose();
         meshes.Dispose();

@@ -1,17 +1,89 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Tessera.Desktop.Commands;
 
 namespace Tessera.Desktop;
 
 static class Program
 {
-    static int Main(string[] args) => BuildCommandLine().Parse(args).Invoke();
+    static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole command line: parses, checks and runs; 0 when all went well, 2 for a usage or script error.</summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var parse = BuildCommandLine().Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var e in parse.Errors) error.WriteLine($"error: {e.Message}");
+            error.WriteLine("See 'tessera --help'.");
+            return ExitCodes.UsageError;
+        }
+        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    static readonly Option<string> DataDir = new("--data-dir")
+    {
+        Description = "Folder of the saved settings and the log (default: the user's data folder; headless: kept in memory).",
+        HelpName = "DIR",
+    };
+    static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seeds the random source: the same seed and the same input give the same run.",
+        HelpName = "N",
+    };
+    static readonly Option<string> Screenshot = new("--screenshot")
+    {
+        Description = "Play in a window, save the frame at --after seconds as a PNG file, then quit.",
+        HelpName = "FILE",
+    };
+    static readonly Option<double?> After = new("--after")
+    {
+        Description = "Seconds of play before the --screenshot is taken.",
+        HelpName = "SECONDS",
+    };
+    static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "No window: run the --script on a stepped clock of 60 frames a second.",
+    };
+    static readonly Option<FileInfo> Script = new Option<FileInfo>("--script")
+    {
+        Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
+        HelpName = "FILE",
+    }.AcceptExistingOnly();
 
     internal static RootCommand BuildCommandLine()
     {
-        var root = new RootCommand("Tessera: a 3D mahjong solitaire.");
+        var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Script })
+            root.Options.Add(option);
+        root.Validators.Add(CheckCombination);
+        root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After)), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
+    }
+
+    static void CheckCombination(CommandResult result)
+    {
+        bool headless = result.GetValue(Headless), script = result.GetResult(Script) != null;
+        bool screenshot = result.GetResult(Screenshot) != null, after = result.GetResult(After) != null;
+        if (headless && !script) result.AddError("--headless needs a --script FILE to follow.");
+        if (screenshot != after) result.AddError("--screenshot FILE and --after SECONDS go together.");
+        if (screenshot && (headless || script))
+            result.AddError("--screenshot plays without a script; in a script use {\"screenshot\": \"FILE.png\"}.");
+        if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
+    }
+
+    static int Launch(RunOptions options, InvocationConfiguration console)
+    {
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed), console.Error);
+        using var log = game.Log;
+        if (options.Script is FileInfo script)
+            return options.Headless
+                ? ScriptRun.Headless(game, script, console.Output, console.Error)
+                : WindowRun.Script(game, script, console.Output, console.Error);
+        if (options.Screenshot is string path) return WindowRun.Screenshot(game, path, options.After ?? 0);
+        return WindowRun.Play(game);
     }
 }

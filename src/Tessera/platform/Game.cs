@@ -24,6 +24,11 @@ public sealed class Game
     public float ScreenDpi { get; set; } = 96;
 
     public Scene? Current { get; private set; }
+
+    /// <summary>Steps of game code that threw and were reported in the log.</summary>
+    public int Failures { get; internal set; }
+    /// <summary>Lets a failing step of game code throw out of the frame after it is logged (tests).</summary>
+    public bool RethrowFailures { get; set; }
     public bool QuitRequested { get; private set; }
 
     public Game(GameLog log, SettingsStore settings, GameRandom random)

@@ -9,13 +9,20 @@ public sealed class GameLog : IDisposable
 {
     readonly List<LogLine> lines = new();
     readonly TextWriter? file;
-    readonly bool echo;
+    readonly TextWriter? echo;
 
     /// <param name="filePath">a log file to append to, or null</param>
     /// <param name="echoToStandardError">also print every line to stderr</param>
     public GameLog(string? filePath = null, bool echoToStandardError = false)
+        : this(filePath, echoToStandardError ? Console.Error : null)
     {
-        echo = echoToStandardError;
+    }
+
+    /// <param name="filePath">a log file to append to, or null</param>
+    /// <param name="echo">also print every line here (the command line's error output), or null</param>
+    public GameLog(string? filePath, TextWriter? echo)
+    {
+        this.echo = echo;
         if (filePath != null)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
@@ -32,7 +39,7 @@ public sealed class GameLog : IDisposable
     {
         lines.Add(line);
         var printed = line.Level == LogLevel.Error ? "error: " + line.Text : line.Text;
-        if (echo) Console.Error.WriteLine(printed);
+        echo?.WriteLine(printed);
         file?.WriteLine(printed);
     }
 

@@ -35,7 +35,9 @@ public static class Messages
             return false;
         }
         var parameters = method.GetParameters();
-        object? result = method.Invoke(target, parameters.Length == 0 ? null : [argument ?? 0]);
+        // the operation's own exception reaches the caller, not one wrapped by the call by name
+        object? result = method.Invoke(target, BindingFlags.DoNotWrapExceptions, null,
+            parameters.Length == 0 ? null : [argument ?? 0], null);
         // an operation that returns a timed sequence is started, as the engine would
         if (result is IEnumerator<Wait> routine) target.StartSequence(routine);
         return true;

@@ -5,7 +5,8 @@ namespace Tessera.Platform;
 /// <summary>
 /// A loaded scene: its objects and behaviours, its frame clock and timed sequences. One frame step starts
 /// new behaviours, hands out the input, runs the per-frame steps, resumes due sequences, poses animations
-/// and runs the late steps, in that order.
+/// and runs the late steps, in that order. Game code that throws in any of these is reported in the log and
+/// the frame goes on.
 /// </summary>
 public sealed class Scene
 {
@@ -97,15 +98,38 @@ public sealed class Scene
         StartNewBehaviours();
         DispatchInput();
         for (int i = 0, n = behaviours.Count; i < n; i++)
-            if (IsLive(behaviours[i])) behaviours[i].Update();
+        {
+            if (!IsLive(behaviours[i])) continue;
+            try { behaviours[i].Update(); }
+            catch (Exception e) { ReportFailure(behaviours[i], nameof(Behaviour.Update), e); }
+        }
         Sequences.ResumeDue();
         for (int i = 0; i < players.Count; i++)
             if (players[i].Object.ShownInHierarchy) players[i].Advance(Clock.DeltaTime);
         for (int i = 0, n = behaviours.Count; i < n; i++)
-            if (IsLive(behaviours[i])) behaviours[i].LateUpdate();
+        {
+            if (!IsLive(behaviours[i])) continue;
+            try { behaviours[i].LateUpdate(); }
+            catch (Exception e) { ReportFailure(behaviours[i], nameof(Behaviour.LateUpdate), e); }
+        }
     }
 
     static bool IsLive(Behaviour b) => b.Started && b.Enabled && b.Object.ShownInHierarchy;
+
+    /// <summary>
+    /// A step of game code that throws is reported in the log and stops there, as in the engine: the rest of
+    /// the frame runs, and the step is called again in the next frame.
+    /// </summary>
+    internal void ReportFailure(Behaviour where, string step, Exception e) =>
+        ReportFailure($"{where.GetType().Name}.{step} on \"{where.Object.Name}\"", e);
+
+    internal void ReportFailure(string where, Exception e)
+    {
+        Game.Log.Error($"{e.GetType().Name} in {where}: {e.Message}{Environment.NewLine}{e.StackTrace}");
+        Game.Failures++;
+        // tests want a fault in game code to fail them, not to scroll past in the log
+        if (Game.RethrowFailures) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+    }
 
     void StartNewBehaviours()
     {
@@ -115,7 +139,8 @@ public sealed class Scene
             var b = behaviours[i];
             if (b.Started || !b.Object.ShownInHierarchy) continue;
             b.Started = true;
-            b.Start();
+            try { b.Start(); }
+            catch (Exception e) { ReportFailure(b, nameof(Behaviour.Start), e); }
         }
     }
 
@@ -128,7 +153,11 @@ public sealed class Scene
             if (ev.Type == PointerEventType.Press) Press(ev.Position);
             else if (ev.Type == PointerEventType.Release) Release(ev.Position);
             for (int i = 0, n = behaviours.Count; i < n; i++)
-                if (IsLive(behaviours[i])) behaviours[i].OnPointerEvent(ev);
+            {
+                if (!IsLive(behaviours[i])) continue;
+                try { behaviours[i].OnPointerEvent(ev); }
+                catch (Exception failure) { ReportFailure(behaviours[i], nameof(Behaviour.OnPointerEvent), failure); }
+            }
         }
     }
 
@@ -148,7 +177,11 @@ public sealed class Scene
             var control = pressedControl;
             pressedControl = null;
             // a click counts when the button goes up over the control it went down on
-            if (ControlAt(at, out _) == control) control.Click();
+            if (ControlAt(at, out _) == control)
+            {
+                try { control.Click(); }
+                catch (Exception e) { ReportFailure($"the press handler of \"{control.Object.Name}\"", e); }
+            }
         }
         if (pressedObject != null)
         {
@@ -158,14 +191,18 @@ public sealed class Scene
         }
     }
 
-    static void Notify(SceneObject o, bool press)
+    void Notify(SceneObject o, bool press)
     {
         var components = o.Components;
         for (int i = 0, n = components.Count; i < n; i++)
             if (components[i] is Behaviour { Started: true, Enabled: true } b)
             {
-                if (press) b.OnPress();
-                else b.OnRelease();
+                try
+                {
+                    if (press) b.OnPress();
+                    else b.OnRelease();
+                }
+                catch (Exception e) { ReportFailure(b, press ? nameof(Behaviour.OnPress) : nameof(Behaviour.OnRelease), e); }
             }
     }
 

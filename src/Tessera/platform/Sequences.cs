@@ -55,10 +55,13 @@ public sealed class SequenceRunner
         return sequence;
     }
 
-    /// <summary>Runs the sequence to its next wait; false when it has ended.</summary>
+    /// <summary>Runs the sequence to its next wait; false when it has ended (or failed, which the log reports).</summary>
     bool Advance(Sequence sequence)
     {
-        if (!sequence.Running || !sequence.Routine.MoveNext())
+        bool waiting = false;
+        try { waiting = sequence.Running && sequence.Routine.MoveNext(); }
+        catch (Exception e) { sequence.Owner.Scene.ReportFailure(sequence.Owner, "a timed sequence", e); }
+        if (!waiting)
         {
             sequence.Running = false;
             return false;
@@ -89,7 +92,8 @@ public sealed class SequenceRunner
             if (pending.Cancelled || clock.Time + ClockTolerance < pending.DueAt) continue;
             if (pending.RepeatSeconds > 0) pending.DueAt += pending.RepeatSeconds;
             else pending.Cancelled = true;
-            Messages.Call(pending.Target, pending.Operation, null, requireReceiver: true);
+            try { Messages.Call(pending.Target, pending.Operation, null, requireReceiver: true); }
+            catch (Exception e) { pending.Target.Scene.ReportFailure(pending.Target, pending.Operation, e); }
         }
         invokes.RemoveAll(static p => p.Cancelled);
     }

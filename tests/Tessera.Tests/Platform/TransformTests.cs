@@ -125,6 +125,20 @@ public class TransformTests
     }
 
     [Fact]
+    public void Rotate_around_turns_a_tilted_object_about_the_world_axis()
+    {
+        var (_, parent, child) = ParentAndChild();
+        parent.Rotation = Turn(Vector3.UnitZ, 20);
+        child.Position = new Vector3(0, 0, 2);
+        // tilted 30 degrees nose down
+        child.Rotation = Turn(Vector3.UnitX, 30);
+        child.RotateAround(Vector3.Zero, Vector3.UnitY, 90);
+        Approx.Equal(new Vector3(2, 0, 0), child.Position);
+        Approx.Equal(new Vector3(MathF.Sqrt(3) / 2, -0.5f, 0), child.Forward);
+        Approx.Equal(new Vector3(0, 0, -1), child.Right);
+    }
+
+    [Fact]
     public void Rotate_around_takes_any_axis_length()
     {
         var scene = new TestWorld().Scene;

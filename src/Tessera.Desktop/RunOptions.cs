@@ -1,0 +1,5 @@
+namespace Tessera.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+sealed record RunOptions(
+    string? DataDirectory, int? Seed, bool Headless, FileInfo? Script, string? Screenshot, double? After);

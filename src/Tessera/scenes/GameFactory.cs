@@ -1,0 +1,43 @@
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>How a run is set up from the command line.</summary>
+/// <param name="DataDirectory">the folder of the saved settings and the log; null for the user's data folder</param>
+/// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
+/// <param name="Seed">seeds the random source; null for a different run every time</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed);
+
+/// <summary>Builds the game for a run: its log, saved settings, random source and the scenes of the build.</summary>
+public static class GameFactory
+{
+    public const string LogFileName = "tessera.log";
+    /// <summary>The scene loaded at start.</summary>
+    public const int StartScene = 2;
+
+    /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
+    public static string UserDataDirectory =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
+
+    /// <summary>Store links the build may open besides web links.</summary>
+    static readonly string[] StoreLinkPrefixes = [];
+
+    /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
+    /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
+    public static Game Create(GameSetup setup, TextWriter? logEcho)
+    {
+        // a headless run without a data folder leaves no trace: a script must not touch the player's progress
+        var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
+        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho);
+        var settings = folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log);
+        var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
+        var game = new Game(log, settings, random);
+        if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
+        game.AddScene(StartScene, DemoScene.Build);
+        game.LoadNow(StartScene);
+        return game;
+    }
+
+    /// <summary>The commands scripts may use: the standard set and the game's own.</summary>
+    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
+}

@@ -19,7 +19,10 @@ public sealed class DealAttempt
     readonly ulong[] present, free;     // bit sets over tile order
     readonly int[] freeList;
 
-    /// <summary>Prepares the tiles of a cell map (3400 cells, 0 = empty, anything else a tile's anchor).</summary>
+    /// <summary>
+    /// Prepares the tiles of a cell map (0 = empty, anything else a tile's anchor). Only cells 0 … 3399 are
+    /// read, so a longer working copy serves as well. Once prepared, any number of attempts can be run.
+    /// </summary>
     public DealAttempt(ReadOnlySpan<int> cellMap)
     {
         var tileAt = new int[LayoutGrid.Cells];

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>An effect: a particle system and the sprite its particles are drawn with.</summary>
+public sealed record ParticleEffect(string Name, Texture Sprite, ParticleSettings Particles);
+
+/// <summary>
+/// The effects of play, all cheap particle systems with small sprites: the sparkle over a picked tile, the flashes
+/// and bursts of a removed pair, the congratulation, and the rays of a cleared board (which end by themselves,
+/// since their copies are never removed).
+/// </summary>
+public sealed class EffectArt
+{
+    static readonly Colour Gold = Colour.Parse("#ffd36b");
+
+    public Texture Spark { get; } = new("spark", SparkPicture());
+    public Texture Star { get; } = new("star", StarPicture());
+    public Texture Flash { get; } = new("flash", FlashPicture());
+    public Texture Confetti { get; } = new("confetti", ConfettiPicture());
+    public Texture Rays { get; } = new("rays", RaysPicture());
+
+    public ParticleEffect estrellitas { get; }
+    public ParticleEffect fx1 { get; }
+    public ParticleEffect fx2 { get; }
+    public ParticleEffect explosion1 { get; }
+    public ParticleEffect explosion2 { get; }
+    public ParticleEffect fxcongratulation { get; }
+    public ParticleEffect rayos { get; }
+
+    public EffectArt()
+    {
+        // Sparkle over the picked tile, playing until the pick ends.
+        estrellitas = new("estrellitas", Star, new ParticleSettings
+        {
+            RatePerSecond = 14, Lifetime = 0.9f, StartSpeed = 0.6f, SpreadDegrees = 70, StartSize = 0.5f, EndSize = 0.05f,
+            StartColour = Gold, EndColour = Gold.WithAlpha(0), Gravity = new Vector3(0, 0.5f, 0), Looping = true, MaxParticles = 24,
+        });
+        fx1 = FlashAt("fx1");
+        fx2 = FlashAt("fx2");
+        explosion1 = BurstAt("explosion1");
+        explosion2 = BurstAt("explosion2");
+        // Confetti thrown up when a level is cleared.
+        fxcongratulation = new("fxcongratulation", Confetti, new ParticleSettings
+        {
+            Burst = 120, Lifetime = 2.4f, StartSpeed = 7, SpreadDegrees = 35, StartSize = 0.45f, EndSize = 0.3f,
+            StartColour = Gold, EndColour = Colour.Parse("#ff8fc000"), Gravity = new Vector3(0, -5, 0),
+            Additive = false, MaxParticles = 120,
+        });
+        // One big fan of rays that swells and fades in two and a half seconds, then ends.
+        rayos = new("rayos", Rays, new ParticleSettings
+        {
+            Burst = 1, Lifetime = 2.5f, StartSpeed = 0, StartSize = 10, EndSize = 18,
+            StartColour = new Colour(255, 240, 200, 200), EndColour = new Colour(255, 240, 200, 0), MaxParticles = 1,
+        });
+    }
+
+    /// <summary>A single glow over a removed tile, as long as the pair is still shown (0.3 s).</summary>
+    ParticleEffect FlashAt(string name) => new(name, Flash, new ParticleSettings
+    {
+        Burst = 1, Lifetime = 0.3f, StartSpeed = 0, StartSize = 3.2f, EndSize = 4.4f,
+        StartColour = new Colour(255, 250, 230, 230), EndColour = new Colour(255, 230, 160, 0), MaxParticles = 1,
+    });
+
+    /// <summary>Golden sparks thrown out of a removed tile and falling back.</summary>
+    ParticleEffect BurstAt(string name) => new(name, Spark, new ParticleSettings
+    {
+        Burst = 36, Lifetime = 0.7f, StartSpeed = 4.5f, SpreadDegrees = 180, StartSize = 0.35f, EndSize = 0,
+        StartColour = Gold, EndColour = Colour.Parse("#ff7a3000"), Gravity = new Vector3(0, -6, 0), MaxParticles = 36,
+    });
+
+    static Picture SparkPicture()
+    {
+        var p = new Picture(32, 32);
+        p.FillRadialGradient(new Vector2(16, 16), 16, Colour.White, Colour.White.WithAlpha(0), 0.8f);
+        return p;
+    }
+
+    static Picture StarPicture()
+    {
+        var p = new Picture(64, 64);
+        var centre = new Vector2(32, 32);
+        p.FillRadialGradient(centre, 24, new Colour(255, 255, 255, 140), Colour.White.WithAlpha(0), 0.7f);
+        var corners = Enumerable.Range(0, 8).Select(i =>
+        {
+            float a = i * MathF.PI / 4 - MathF.PI / 2, r = i % 2 == 0 ? 31 : 6;
+            return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }).ToArray();
+        p.FillPolygon(corners, q => Colour.White.WithAlpha((byte)(255 * Math.Clamp(1.15f - Vector2.Distance(q, centre) / 31, 0, 1))));
+        return p;
+    }
+
+    static Picture FlashPicture()
+    {
+        var p = new Picture(128, 128);
+        var centre = new Vector2(64, 64);
+        p.FillRadialGradient(centre, 64, Colour.White, Colour.White.WithAlpha(0), 1.4f);
+        p.FillRing(centre, 50, 5, new Colour(255, 255, 255, 90));
+        return p;
+    }
+
+    static Picture ConfettiPicture()
+    {
+        var p = new Picture(16, 10);
+        p.FillRoundedRectangle(new RectangleF(0.5f, 0.5f, 15, 9), 2.5f, Colour.White);
+        return p;
+    }
+
+    static Picture RaysPicture()
+    {
+        const int size = 256;
+        var p = new Picture(size, size);
+        var centre = new Vector2(size / 2f);
+        Colour Fade(Vector2 q) =>
+            Colour.White.WithAlpha((byte)(210 * MathF.Pow(Math.Clamp(1 - Vector2.Distance(q, centre) / 128, 0, 1), 1.5f)));
+        for (int i = 0; i < 16; i++)
+        {
+            float a = i * MathF.PI / 8, width = i % 2 == 0 ? 0.09f : 0.05f;
+            p.FillPolygon([centre, centre + Direction(a - width) * 128, centre + Direction(a + width) * 128], Fade);
+        }
+        p.FillRadialGradient(centre, 40, Colour.White, Colour.White.WithAlpha(0), 0.9f);
+        return p;
+    }
+
+    static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+}

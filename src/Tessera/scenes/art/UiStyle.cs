@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>
+/// The one look of every panel and control on the canvas: sprites for panels and buttons (to be drawn stretched
+/// with their borders kept, nine-slice), text colours, and sizes. Sizes are canvas pixels of the 1280 × 720
+/// reference window; the canvas scales them with the real window.
+/// </summary>
+public sealed class UiStyle
+{
+    public static readonly Colour TitleColour = Colour.Parse("#fff1cf");
+    public static readonly Colour TextColour = Colour.Parse("#e9eef5");
+    public static readonly Colour ButtonTextColour = Colour.Parse("#3b2506");
+    public static readonly Colour AccentColour = Colour.Parse("#ffcf5a");
+    public static readonly Colour DisabledColour = Colour.Parse("#8c96a3");
+    /// <summary>Behind a panel: dims the board so the panel reads.</summary>
+    public static readonly Colour ShadeColour = new(6, 10, 24, 150);
+
+    public const float TitleSize = 46, HeadingSize = 32, TextSize = 24, ButtonTextSize = 26, SmallSize = 18;
+    public const float ButtonHeight = 64, Padding = 20;
+
+    /// <summary>A dark blue panel with a gold rim; keep <see cref="PanelBorder"/> pixels of each edge unstretched.</summary>
+    public Texture Panel { get; } = new("ui_panel", PanelPicture());
+    public const int PanelBorder = 28;
+    public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(pressed: false));
+    public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(pressed: true));
+    public const int ButtonBorder = 22;
+
+    static Picture PanelPicture()
+    {
+        const int size = 128;
+        var p = new Picture(size, size);
+        var area = new RectangleF(4, 4, size - 8, size - 8);
+        p.FillRoundedRectangle(new RectangleF(2, 5, size - 4, size - 5), 22, new Colour(0, 0, 0, 90));
+        p.FillRoundedRectangle(area, 20, q => Colour.Parse("#26385f").Mix(Colour.Parse("#152038"), (q.Y - area.Top) / area.Height));
+        p.StrokeRoundedRectangle(RectangleF.Inflate(area, -3, -3), 17, 3, AccentColour);
+        p.StrokeRoundedRectangle(RectangleF.Inflate(area, -9, -9), 12, 1.2f, AccentColour.WithAlpha(110));
+        return p;
+    }
+
+    static Picture ButtonPicture(bool pressed)
+    {
+        const int width = 96, height = 64;
+        var p = new Picture(width, height);
+        float drop = pressed ? 2 : 0;
+        var face = new RectangleF(3, 3 + drop, width - 6, height - 10);
+        p.FillRoundedRectangle(new RectangleF(3, 7, width - 6, height - 9), 16, Colour.Parse("#8a5a12"));
+        var top = pressed ? Colour.Parse("#e2a93a") : Colour.Parse("#ffe08a");
+        var bottom = pressed ? Colour.Parse("#c98a22") : Colour.Parse("#f0b23e");
+        p.FillRoundedRectangle(face, 16, q => top.Mix(bottom, (q.Y - face.Top) / face.Height));
+        if (!pressed)
+        {
+            var shine = new Colour(255, 255, 255, 120);
+            p.StrokeLine(new Vector2(face.Left + 16, face.Top + 5), new Vector2(face.Right - 16, face.Top + 5), 3, shine);
+        }
+        p.StrokeRoundedRectangle(face, 16, 1.5f, Colour.Parse("#7a4c0a"));
+        return p;
+    }
+}

@@ -1,0 +1,74 @@
+using Tessera.Desktop;
+
+namespace Tessera.Tests.Catalogue;
+
+using Catalogue = Tessera.Catalogue;
+
+/// <summary>The <c>tessera catalogue</c> verb as a user runs it.</summary>
+[Collection("console")]
+public class CatalogueCommandTests
+{
+    static (int ExitCode, string Output) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try { return (Program.BuildCommandLine().Parse(args).Invoke(), output.ToString()); }
+        finally { Console.SetOut(previous); }
+    }
+
+    [Fact]
+    public void Prints_the_layouts_one_per_line_and_nothing_else()
+    {
+        var (exitCode, output) = Run("catalogue");
+        Assert.Equal(0, exitCode);
+        Assert.Equal(Catalogue.Load(), output.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Check_passes_the_shipped_catalogue_with_a_summary()
+    {
+        var (exitCode, output) = Run("catalogue", "--check", "--deals", "20");
+        Assert.Equal(0, exitCode);
+        Assert.Contains("entries: 564", output);
+        Assert.Contains("distinct: 560", output);
+        Assert.Contains("top layers: 2 at 0, 83 at 1, 143 at 2, 147 at 3, 189 at 4", output);
+        Assert.Contains("highest anchor: 3357", output);
+        Assert.Contains("failed deal attempts: ", output);
+    }
+
+    [Fact]
+    public void Check_refuses_a_negative_number_of_deals()
+    {
+        var previous = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try { Assert.NotEqual(0, Run("catalogue", "--check", "--deals", "-1").ExitCode); }
+        finally { Console.SetError(previous); }
+    }
+
+    [Fact]
+    public void Sheet_of_one_room_is_a_png_of_one_row()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"tessera-sheet-{Guid.NewGuid():N}.png");
+        try
+        {
+            Assert.Equal(0, Run("catalogue", "--sheet", file, "--room", "3").ExitCode);
+            var bytes = File.ReadAllBytes(file);
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+            int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16));
+            int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20));
+            Assert.True(width > height * 8, $"one row of twelve thumbnails, not {width} x {height}");
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("48")]
+    public void Sheet_refuses_a_room_that_does_not_exist(string room)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"tessera-sheet-{Guid.NewGuid():N}.png");
+        Assert.NotEqual(0, Run("catalogue", "--sheet", file, "--room", room).ExitCode);
+        Assert.False(File.Exists(file));
+    }
+}

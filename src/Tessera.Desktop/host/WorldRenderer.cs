@@ -23,6 +23,8 @@ sealed unsafe class WorldRenderer : IDisposable
     readonly List<MeshRenderer> opaque = new();
     readonly List<MeshRenderer> transparent = new();
     readonly List<ParticleSystem> particles = new();
+    readonly Comparison<MeshRenderer> farthestFirst;
+    Vector3 eye;
     readonly Texture2D white;
     RaylibMaterial material;
 
@@ -34,6 +36,8 @@ sealed unsafe class WorldRenderer : IDisposable
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        // made once: sorting with a comparer object would make a new delegate every frame
+        farthestFirst = (a, b) => Vector3.DistanceSquared(eye, b.Object.Position).CompareTo(Vector3.DistanceSquared(eye, a.Object.Position));
     }
 
     public void Draw(Scene scene, Camera camera, Vector2 screen)
@@ -44,6 +48,9 @@ sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
         // blended things do not hide what lies behind them
         Rlgl.DisableDepthMask();
+        // blending needs what lies behind drawn first
+        eye = camera.Object.Position;
+        transparent.Sort(farthestFirst);
         for (int i = 0; i < transparent.Count; i++) Draw(transparent[i]);
         particleRenderer.Draw(particles, camera, scene.Clock.Time);
         Rlgl.DrawRenderBatchActive();

@@ -81,6 +81,25 @@ public class DesktopHostTests
     }
 
     [Fact]
+    public void Transparent_things_are_blended_from_the_farthest()
+    {
+        if (!Display.Require()) return;
+        Vector3 near = default;
+        using var s = new HostScene(s =>
+        {
+            // two boxes on the line of sight, the near one first: in scene order the far one would cover it
+            var sight = s.Camera.Object.Forward;
+            near = s.Camera.Object.Position + sight * 6;
+            foreach (var (name, at, colour) in new[] { ("near", near, Red), ("far", near + sight * 3, Blue) })
+                s.AddBox(name, at, new Material(name, null, colour with { A = 140 })).Get<MeshRenderer>()!.Transparent = true;
+        });
+        var frame = s.Frame();
+        var (x, y) = s.Project(near);
+        var c = frame[x, y];
+        Assert.True(c.R > c.B, $"the near red box should be on top: {c}");
+    }
+
+    [Fact]
     public void Canvas_images_and_text_fill_their_boxes()
     {
         if (!Display.Require()) return;
@@ -147,8 +166,9 @@ public class DesktopHostTests
         using var s = new HostScene(s =>
         {
             s.AddBox("box", Vector3.Zero, new Material("white", HostScene.Solid(Colour.White)));
-            s.AddBox("glass", new Vector3(1, 0, 0), new Material("glass", null, new Colour(100, 200, 255, 120)))
-                .Get<MeshRenderer>()!.Transparent = true;
+            foreach (var x in new[] { -1f, 1f })
+                s.AddBox("glass", new Vector3(x, 0, 0), new Material("glass", null, new Colour(100, 200, 255, 120)))
+                    .Get<MeshRenderer>()!.Transparent = true;
             sparks = s.Scene.Create("sparks").Add(new ParticleSystem
             {
                 Settings = new ParticleSettings { RatePerSecond = 60, Looping = true, MaxParticles = 64 },

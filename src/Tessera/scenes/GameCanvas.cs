@@ -11,9 +11,8 @@ static class GameCanvas
 {
     public sealed record Parts(SceneObject Canvas, SceneObject Header, SceneObject Logo, SceneObject[] PlayControls, SceneObject[] OptionRows);
 
-    public const string NoMovesText = "No More Moves Left.\nDo you want to shuffle?";
-    public const string CannotSolveText = "The game cannot be solved.\nDo you want to restart this game?";
-    public const string RateText = "Rate this Game!\nIf you like this game, please rate it";
+    const string NoMovesText = "No More Moves Left.\nDo you want to shuffle?";
+    const string CannotSolveText = "The game cannot be solved.\nDo you want to restart this game?";
 
     public static Parts Build(Scene scene, principal controller, UiStyle style)
     {

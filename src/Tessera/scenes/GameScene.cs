@@ -35,7 +35,7 @@ public static class GameScene
         c.cam_puertas = rig;
         c.GDPR = ads;
 
-        c.tile = TableAndTiles.FaceTemplates(scene, FaceOrientation.ForPlayersSide(tiles.tile), tiles.mate1);
+        c.tile = TableAndTiles.FaceTemplates(scene, tiles.tile, tiles.mate1);
         c.text_tiles = tiles.text_tiles;
         c.mate1 = tiles.mate1;
         c.mate2 = tiles.mate2;

@@ -7,8 +7,8 @@ namespace Tessera;
 /// The tile: a box with rounded edges that fills two columns, two rows and one layer of the grid, a little
 /// smaller so that neighbours show a seam. Origin at its centre. Submesh 0 is the flat top that shows the face,
 /// submesh 1 the body (rounded edges, sides, bottom). Triangles wind counter-clockwise seen from outside.
-/// The face reads upright for a viewer above the board on the +z side: the picture's top edge lies towards −z,
-/// its left edge towards −x.
+/// The face reads upright for a viewer above the board on the +z side looking towards −z (the player's side,
+/// whose right hand points to −x): the picture's top edge lies towards −z, its left edge towards +x.
 /// </summary>
 public sealed class TileModel
 {
@@ -66,7 +66,7 @@ public sealed class TileModel
         {
             var p = positions[i];
             coords[i] = new Vector2(
-                u + du + (p.X + halfX) / (2 * halfX) * (w - 2 * du),
+                u + du + (halfX - p.X) / (2 * halfX) * (w - 2 * du),
                 v + dv + (p.Z + halfZ) / (2 * halfZ) * (h - 2 * dv));
         }
         return coords;

@@ -13,8 +13,12 @@ namespace Tessera;
 public sealed class TileModel
 {
     public const float Width = 2.8f, Height = 1.05f, Depth = 4.0f, EdgeRadius = 0.16f;
-    /// <summary>Grid steps over each 45° of a rounded edge.</summary>
-    const int EdgeSteps = 3;
+    /// <summary>
+    /// Grid steps over each 45° of a rounded edge. One is enough: on screen the edge is a few pixels wide and the
+    /// smooth normals carry the roundness; each further step multiplies the body's triangles, the bulk of a
+    /// frame's cost on software GL.
+    /// </summary>
+    const int EdgeSteps = 1;
 
     readonly Vector3[] positions;
     readonly Vector2[] bodyTexCoords;

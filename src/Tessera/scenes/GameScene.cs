@@ -70,7 +70,7 @@ public static class GameScene
         c.mate_tazo = art.Table.mate_tazo;
         c.col1 = art.Table.col1;
         c.col2 = art.Table.col2;
-        c.tazo = LevelIndicator.Build(scene, camera, c.mate_tazo);
+        c.tazo = LevelIndicator.Build(scene, camera, c, c.mate_tazo);
 
         var ui = GameCanvas.Build(scene, c, art.Ui);
         c.canva = ui.Canvas;

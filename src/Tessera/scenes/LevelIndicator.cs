@@ -18,9 +18,10 @@ static class LevelIndicator
     const float MarkSpacing = 0.22f, TokenRadius = 0.1f, MarkRadius = 0.035f;
     static readonly Colour MarkColour = new(236, 226, 196), TrackColour = new(14, 40, 32);
 
-    public static SceneObject Build(Scene scene, SceneObject camera, Material tokenLook)
+    public static SceneObject Build(Scene scene, SceneObject camera, principal controller, Material tokenLook)
     {
         var tazo = scene.Create("tazo", camera);
+        tazo.Add(new IndicatorInPlay { controller = controller });
         tazo.LocalPosition = Place;
         var groove = scene.Create("pista", tazo);
         var trackLook = new Material("tazo_pista", colour: TrackColour);
@@ -57,5 +58,17 @@ static class LevelIndicator
             keys.Add(Keyframe.At(level + 0.5f, MarkAt(level % 12 + 1)));
         }
         return new AnimationClip("s01", new Track("disco", AnimatedProperty.LocalPosition, keys.ToArray()));
+    }
+}
+
+/// <summary>Shows the indicator's parts once play has begun: the home screen has no level in play to show.</summary>
+sealed class IndicatorInPlay : Behaviour
+{
+    public principal controller = null!;
+
+    public override void Update()
+    {
+        bool inPlay = !controller.enhome;
+        foreach (var part in Object.Children) part.Shown = inPlay;
     }
 }

@@ -45,4 +45,15 @@ public class LevelIndicatorTests
         var header = game.Object("info").Require<UiRect>();
         Assert.True(marks[0].Y > header.Offset.Y + header.Size.Y, "the track overlaps the header");
     }
+
+    [Fact]
+    public void The_indicator_shows_once_play_begins_and_not_over_the_home_screen()
+    {
+        var game = new GameHarness().Start();
+        game.Run(1.5);
+        Assert.All(game.Object("tazo").Children, part => Assert.False(part.ShownInHierarchy, part.Name));
+        game.Click(game.Controller.bot_play[0].ShownInHierarchy ? "bot_play" : "bot_play2");
+        game.Run(0.5);
+        Assert.Equal(14, game.Object("tazo").Children.Count(part => part.ShownInHierarchy));
+    }
 }

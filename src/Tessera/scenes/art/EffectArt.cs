@@ -31,11 +31,12 @@ public sealed class EffectArt
 
     public EffectArt()
     {
-        // Sparkle over the picked tile, playing until the pick ends.
+        // Sparkle over the picked tile, playing until the pick ends: stars big enough and spread wide enough to
+        // twinkle past the tile's edges, where they show against the darker tiles and felt around it.
         estrellitas = new("estrellitas", Star, new ParticleSettings
         {
-            RatePerSecond = 14, Lifetime = 0.9f, StartSpeed = 0.6f, SpreadDegrees = 70, StartSize = 0.5f, EndSize = 0.05f,
-            StartColour = Gold, EndColour = Gold.WithAlpha(0), Gravity = new Vector3(0, 0.5f, 0), Looping = true, MaxParticles = 24,
+            RatePerSecond = 28, Lifetime = 1.0f, StartSpeed = 3.4f, SpreadDegrees = 85, StartSize = 2.6f, EndSize = 0.4f,
+            StartColour = Gold, EndColour = Gold.WithAlpha(0), Gravity = new Vector3(0, -1.5f, 0), Looping = true, MaxParticles = 30,
         });
         fx1 = FlashAt("fx1");
         fx2 = FlashAt("fx2");

@@ -6,6 +6,8 @@ namespace Tessera;
 /// <summary>
 /// The level indicator `tazo`: a token at the table's far corner. Its clip "s01" holds one pose per level of a
 /// room at clip times 1 … 12: the token turns a twelfth of a circle and steps along the table edge per level.
+/// From 12 to 13 it goes on round to the first level's pose, so the clip is still running after the last level
+/// of a room, and freezing it at the first pose then shows that pose.
 /// </summary>
 static class LevelIndicator
 {
@@ -16,19 +18,19 @@ static class LevelIndicator
         var tazo = scene.Create("tazo");
         tazo.Position = Place;
         var token = scene.Create("disco", tazo);
-                token.Add(new MeshRenderer { Mesh = tokenMesh, Materials = [look, look] });
+        token.Add(new MeshRenderer { Mesh = tokenMesh, Materials = [look, look] });
         tazo.Add(new AnimationPlayer()).Add(Poses());
         return tazo;
     }
 
     public static AnimationClip Poses()
     {
-        var rotation = new Keyframe[12];
-        var position = new Keyframe[12];
-        for (int level = 1; level <= 12; level++)
+        var rotation = new Keyframe[13];
+        var position = new Keyframe[13];
+        for (int level = 1; level <= 13; level++)
         {
             rotation[level - 1] = Keyframe.At(level, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level - 1) * MathF.PI / 6));
-            position[level - 1] = Keyframe.At(level, new Vector3(-1.2f * (level - 1), 0, 0));
+            position[level - 1] = Keyframe.At(level, new Vector3(-1.2f * ((level - 1) % 12), 0, 0));
         }
         return new AnimationClip("s01",
             new Track("disco", AnimatedProperty.LocalRotation, rotation),

@@ -74,4 +74,41 @@ public class MenuTests
         game.Click("opc3");
         Assert.Equal(["market://details?id=" + BuildSettings.NoAdsPackage], ((RecordedLinks)game.Game.Links).Opened);
     }
+
+    [Theory]
+    [InlineData(0, "luz", "Shadow: On", "Shadow: Off")]
+    [InlineData(1, "musica", "Music: On", "Music: Off")]
+    [InlineData(2, "sonido", "Sound FX: On", "SoundFX: Off")]
+    public void Each_option_row_switches_stores_and_relabels_at_once(int row, string key, string onText, string offText)
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        var played = (RecordedAudio)game.Game.Audio;
+        foreach (var (stored, text) in new[] { (0, offText), (1, onText) })
+        {
+            int sounds = played.Played.Count;
+            game.Click($"opc{row}");
+            Assert.Equal(stored, game.Settings.GetInt(key));
+            Assert.Equal(text, c.textosop[row]);
+            Assert.Equal(text, game.Object($"opc{row}").Require<UiText>().Text);
+            Assert.Equal("No Ads Game", c.textosop[3]);
+            bool on = stored == 1;
+            switch (key)
+            {
+                case "musica":
+                    Assert.Equal(on, game.Object("lamusica").Require<AudioSource>().IsPlaying);
+                    break;
+                case "sonido":
+                    // the switch itself is silent; the next press of a control clicks only with the option on
+                    Assert.Equal(sounds, played.Played.Count);
+                    c.options();
+                    Assert.Equal(on ? sounds + 1 : sounds, played.Played.Count);
+                    break;
+                case "luz":
+                    for (int t = 0; t < c.ntiles; t++)
+                        Assert.Same(on && !c.tocarray.Contains(t) ? c.mate2 : c.mate1, c.fichas[t].Require<MeshRenderer>().Materials);
+                    break;
+            }
+        }
+    }
 }

@@ -24,6 +24,31 @@ public class MenuTests
         Assert.Equal(0.2f, game.PanelTime("ui_menu2"), 3);
     }
 
+    [Theory]
+    [InlineData("bot_menu", "ui_menu", "ui_menu2", true, 0)]
+    [InlineData("bot_seguir", "ui_menu2", "ui_menu", false, 1)]
+    public void Opening_and_closing_the_menu_slide_one_panel_in_at_once_and_the_other_out_after_0_4_s(
+        string control, string entering, string leaving, bool open, int clicks)
+    {
+        var game = new GameHarness().Playing();
+        if (!open)
+        {
+            game.Click("bot_menu");
+            game.Run(1);
+        }
+        var played = (RecordedAudio)game.Game.Audio;
+        int sounds = played.Played.Count, from = game.Log.Lines.Count;
+        game.Click(control);
+        Assert.Equal(open, principal.metido);
+        Assert.Equal(clicks, played.Played.Count - sounds);
+        Assert.Equal(0f, game.PanelTime(entering));
+        game.Run(1);
+        Assert.Equal(["333 PORRRRR ACAAA", "entra " + entering, "22 PORRRRR ACAAA", "sale " + leaving],
+            game.Log.Lines.Skip(from).Select(l => l.Text));
+        Assert.Equal(0.2f, game.PanelTime(entering), 3);
+        Assert.Equal(0f, game.PanelTime(leaving));
+    }
+
     [Fact]
     public void Closing_the_menu_with_the_options_open_clears_them_without_a_cascade()
     {

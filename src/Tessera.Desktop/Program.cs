@@ -45,6 +45,10 @@ static class Program
     {
         Description = "No window: run the --script on a stepped clock of 60 frames a second.",
     };
+    static readonly Option<bool> Demo = new("--demo")
+    {
+        Description = "Open the small demo scene instead of the game (to try scripts and the window).",
+    };
     static readonly Option<FileInfo> Script = new Option<FileInfo>("--script")
     {
         Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
@@ -54,12 +58,12 @@ static class Program
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Script })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
-            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After)), parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create() })
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo)), parse.InvocationConfiguration));
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }
@@ -77,7 +81,7 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo), console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

@@ -1,17 +1,147 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
 using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
-/// <summary>Stand-in for the window host until it is built: same members, no window.</summary>
-sealed class DesktopHost : IDisposable
+/// <summary>
+/// The game in a desktop window: each frame it hands the window's input to the game, runs the game's frame and
+/// draws the current scene (3D view, then the canvases). Only one can be open at a time in a process.
+/// </summary>
+public sealed class DesktopHost : IDisposable
 {
-    public DesktopHost(Game game, HostOptions options) => throw new NotSupportedException("the window host is not built yet");
+    static bool windowOpen;
 
-    public bool StepFrame(double seconds) => throw new NotSupportedException("the window host is not built yet");
-    public void RunRealTime() => throw new NotSupportedException("the window host is not built yet");
-    public void SaveScreenshot(string path) => throw new NotSupportedException("the window host is not built yet");
-    public void Dispose() { }
+    readonly Game game;
+    readonly MeshUploads meshes = new();
+    readonly TextureUploads textures = new();
+    readonly TextRenderer text;
+    readonly WorldRenderer world;
+    readonly CanvasRenderer canvas;
+    readonly RaylibAudio? audio;
+    Scene? drawnScene;
+    bool disposed;
+
+    public DesktopHost(Game game, HostOptions options)
+    {
+        if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
+        this.game = game;
+        Raylib.SetTraceLogLevel(options.RaylibMessages);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        windowOpen = true;
+        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Escape belongs to the game (it quits through the game), not to raylib
+        Raylib.SetExitKey(KeyboardKey.Null);
+        text = new TextRenderer(game.Log);
+        world = new WorldRenderer(meshes, textures);
+        canvas = new CanvasRenderer(textures, text);
+        if (options.Sound)
+        {
+            game.Audio = RaylibAudio.OpenOrSilent(game.Log);
+            audio = game.Audio as RaylibAudio;
+        }
+    }
+
+    /// <summary>One frame of the given length; false once the window was closed or the game asked to quit.</summary>
+    public bool StepFrame(double seconds)
+    {
+        if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
+        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        WindowInput.Feed(game.Input);
+        game.Step(seconds);
+        audio?.Update();
+        if (game.QuitRequested) return false;
+        Raylib.BeginDrawing();
+        DrawScene();
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
+    public void RunRealTime()
+    {
+        // the camera eases by a fixed share per frame, so frames are held to the screen's rate even where
+        // the driver ignores vsync
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (true)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            if (!StepFrame(now - last)) return;
+            last = now;
+        }
+    }
+
+    /// <summary>Writes the last drawn frame to a PNG file.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory != null) Directory.CreateDirectory(directory);
+        PngFile.Save(CaptureFrame(), path);
+    }
+
+    /// <summary>
+    /// The last drawn frame as a picture. After a swap the window's back buffer holds nothing certain, so the
+    /// scene is drawn again, unchanged, and read before it is shown.
+    /// </summary>
+    internal unsafe Picture CaptureFrame()
+    {
+        Raylib.BeginDrawing();
+        DrawScene();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            var picture = new Picture(image.Width, image.Height);
+            new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).CopyTo(picture.Pixels);
+            return picture;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    void DrawScene()
+    {
+        var scene = game.Current;
+        if (scene != drawnScene)
+        {
+            // a new scene brings its own meshes and textures
+            meshes.Clear();
+            textures.Clear();
+            drawnScene = scene;
+        }
+        var camera = scene?.MainCamera;
+        Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Color.Black);
+        if (scene == null) return;
+        var screen = game.ScreenSize;
+        if (screen.X < 1 || screen.Y < 1) return;
+        if (camera != null) world.Draw(scene, camera, screen);
+        canvas.Draw(scene, screen, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (audio != null)
+        {
+            // the game may outlive its window; its sounds must not reach a closed device
+            game.Audio = new RecordedAudio();
+            audio.Dispose();
+        }
+        world.Dispose();
+        text.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
 }
-
-/// <summary>How the window is opened.</summary>
-sealed class HostOptions;

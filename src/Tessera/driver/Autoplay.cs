@@ -3,7 +3,10 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>How one level went in an autoplay run.</summary>
+/// <summary>
+/// How one level went in an autoplay run. The deal time is that of `siguiente` where autoplay built the board,
+/// else that of the frame in which the next-level sequence built it; the frames are those of clearing it.
+/// </summary>
 public sealed record AutoplayResult(int Level, int Tiles, int DealAttempts, TimeSpan DealTime, long Frames, bool Cleared, string? Problem);
 
 /// <summary>

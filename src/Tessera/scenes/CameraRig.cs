@@ -11,11 +11,11 @@ namespace Tessera;
 static class CameraRig
 {
     /// <summary>Vertical field of view, chosen with <see cref="HomeDistance"/> so every board fits at zoom 0.</summary>
-    public const float FieldOfView = 30f;
+    public const float FieldOfView = 40f;
     /// <summary>Degrees the home view looks down from the horizontal.</summary>
     public const float TiltDegrees = 55f;
     /// <summary>Distance from `trapo` back along its view to the point it aims at.</summary>
-    public const float HomeDistance = 85f;
+    public const float HomeDistance = 60f;
     /// <summary>
     /// The point the home view aims at: a little towards the player from the table centre, so the board sits
     /// between the header and the play bar.

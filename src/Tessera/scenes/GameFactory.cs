@@ -6,7 +6,8 @@ namespace Tessera;
 /// <param name="DataDirectory">the folder of the saved settings and the log; null for the user's data folder</param>
 /// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
 /// <param name="Seed">seeds the random source; null for a different run every time</param>
-public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed);
+/// <param name="Demo">start in the small demo scene of the platform instead of the game</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false);
 
 /// <summary>Builds the game for a run: its log, saved settings, random source and the scenes of the build.</summary>
 public static class GameFactory
@@ -33,7 +34,8 @@ public static class GameFactory
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
-        game.AddScene(StartScene, DemoScene.Build);
+        if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
+        else GameScene.Register(game);
         game.LoadNow(StartScene);
         return game;
     }

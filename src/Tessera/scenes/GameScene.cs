@@ -13,12 +13,10 @@ public static class GameScene
 
     public static void Register(Game game) => game.AddScene(BuildNumber, Build);
 
-    /// <summary>The art is the same every time: made once per run, shared by every load of the scene.</summary>
-    static readonly Lazy<PlaceholderArt> Art = new(() => new PlaceholderArt());
-
     public static void Build(Scene scene)
     {
-        var art = Art.Value;
+        var art = SceneArt.Instance;
+        var tiles = art.Tiles;
         scene.Create("niveles").Add(new niveles());
         var ads = scene.Create("GDPR");
 
@@ -29,7 +27,7 @@ public static class GameScene
         var basePos = scene.Create("base_pos");
 
         var c = camera.Add(new principal());
-        TableAndTiles.Table(scene, art.tile[0], TableLook());
+        TableAndTiles.Table(scene, art.Table);
         c.juego = scene.Create("juego");
         c.trapo = trapo;
         c.zoomt = trapo;
@@ -37,11 +35,11 @@ public static class GameScene
         c.cam_puertas = rig;
         c.GDPR = ads;
 
-        c.tile = TableAndTiles.FaceTemplates(scene, art.tile, art.mate1);
-        c.text_tiles = art.text_tiles;
-        c.mate1 = art.mate1;
-        c.mate2 = art.mate2;
-        c.mate3 = art.mate3;
+        c.tile = TableAndTiles.FaceTemplates(scene, FaceOrientation.ForPlayersSide(tiles.tile), tiles.mate1);
+        c.text_tiles = tiles.text_tiles;
+        c.mate1 = tiles.mate1;
+        c.mate2 = tiles.mate2;
+        c.mate3 = tiles.mate3;
         c.f = new int[LayoutGrid.Cells];
         c.w = new int[145];
         c.fichas = new SceneObject[144];
@@ -51,28 +49,30 @@ public static class GameScene
         c.undoh = new int[144];
         c.undof = new int[144];
 
-        c.estrellitas = EffectObjects.Sparkle(scene);
-        c.explosion1 = EffectObjects.Burst(scene, "explosion1");
-        c.explosion2 = EffectObjects.Burst(scene, "explosion2");
-        c.fx1 = EffectObjects.Flash(scene, "fx1", art.tile[0], FlashLook());
-        c.fx2 = EffectObjects.Flash(scene, "fx2", art.tile[0], FlashLook());
-        c.fxcongratulation = EffectObjects.Celebration(scene);
-        (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene);
-        c.fxhome = EffectObjects.HomeGlow(scene);
+        var effects = art.Effects;
+        c.estrellitas = EffectObjects.Effect(scene, effects.estrellitas);
+        c.explosion1 = EffectObjects.Burst(scene, effects.explosion1);
+        c.explosion2 = EffectObjects.Burst(scene, effects.explosion2);
+        c.fx1 = EffectObjects.Effect(scene, effects.fx1);
+        c.fx2 = EffectObjects.Effect(scene, effects.fx2);
+        c.fxcongratulation = EffectObjects.Celebration(scene, effects.fxcongratulation);
+        (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
+        c.fxhome = EffectObjects.HomeGlow(scene, effects.Spark);
 
-        c.click = art.click;
-        c.click2 = art.click2;
-        c.tlin = art.tlin;
-        c.win = art.win;
+        var sounds = art.Sounds;
+        c.click = sounds.click;
+        c.click2 = sounds.click2;
+        c.tlin = sounds.tlin;
+        c.win = sounds.win;
         c.lamusica = scene.Create("lamusica");
-        c.lamusica.Add(new AudioSource { Clip = art.music, Loop = true, Volume = 0.5f });
+        c.lamusica.Add(new AudioSource { Clip = sounds.music, Loop = true, Volume = 0.5f });
 
-        c.mate_tazo = new Material("mate_tazo");
-        c.col1 = [new Colour(214, 160, 60)];
-        c.col2 = [new Colour(120, 70, 20)];
-        c.tazo = LevelIndicator.Build(scene, art.tile[0], c.mate_tazo);
+        c.mate_tazo = art.Table.mate_tazo;
+        c.col1 = art.Table.col1;
+        c.col2 = art.Table.col2;
+        c.tazo = LevelIndicator.Build(scene, BoxMesh.Build("tazo", new(2.2f, 0.4f, 2.2f), 2.2f), c.mate_tazo);
 
-        var ui = GameCanvas.Build(scene, c);
+        var ui = GameCanvas.Build(scene, c, art.Ui);
         c.canva = ui.Canvas;
         c.info = ui.Header;
         c.logo = ui.Logo;
@@ -80,11 +80,6 @@ public static class GameScene
         c.opc = ui.OptionRows;
 
         camera.Add(new DesktopControls());
+        camera.Add(new ShowsCelebration());
     }
-
-    static Material[] TableLook() =>
-        [new Material("tapete", colour: new Colour(34, 92, 64)), new Material("tapete_borde", colour: new Colour(28, 70, 50))];
-
-    static Material[] FlashLook() =>
-        [new Material("destello", colour: new Colour(255, 255, 220, 140)), new Material("destello", colour: new Colour(255, 255, 220, 140))];
 }

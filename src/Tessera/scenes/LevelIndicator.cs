@@ -16,8 +16,7 @@ static class LevelIndicator
         var tazo = scene.Create("tazo");
         tazo.Position = Place;
         var token = scene.Create("disco", tazo);
-        token.LocalScale = new Vector3(0.9f, 0.3f, 0.65f);
-        token.Add(new MeshRenderer { Mesh = tokenMesh, Materials = [look, look] });
+                token.Add(new MeshRenderer { Mesh = tokenMesh, Materials = [look, look] });
         tazo.Add(new AnimationPlayer()).Add(Poses());
         return tazo;
     }

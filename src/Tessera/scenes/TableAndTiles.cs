@@ -3,24 +3,48 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>The table with its press surface, the board root, and the 42 face templates the tile pool is copied from.</summary>
+/// <summary>The table with its press surface and rim, and the 42 face templates the tile pool is copied from.</summary>
 static class TableAndTiles
 {
     /// <summary>The tile's footprint and height, a little inside its two columns, two rows and one layer.</summary>
-    public static readonly Vector3 TileSize = new(2.8f, 1.05f, 4.0f);
-    /// <summary>Half-size of the table top: far wider than the largest board, so it fills the view and a drag can begin beside any board.</summary>
-    public static readonly Vector3 TableHalfSize = new(110f, 0.5f, 80f);
+    public static readonly Vector3 TileSize = new(TileModel.Width, TileModel.Height, TileModel.Depth);
+    /// <summary>Half-size of the table top: wider than the largest board, so a drag can begin beside any board.</summary>
+    public static readonly Vector3 TableHalfSize = new(64f, 0.5f, 46f);
+    const float RimWidth = 3f, RimHeight = 1.6f, FeltRepeat = 16f;
 
-    public static SceneObject Table(Scene scene, Mesh boxMesh, Material[] look)
+    public static SceneObject Table(Scene scene, TableArt art)
     {
         var table = scene.Create("mesa");
-        // the top face sits just under layer 0, whose tiles stand on y = 0.56 − half a tile
+        // the top face sits at y = 0, just under layer 0, whose tiles stand on y = 0.56 − half a tile
         table.Position = new Vector3(0, -TableHalfSize.Y, 0);
-        table.LocalScale = TableHalfSize * 2 / TileSize;
-        table.Add(new MeshRenderer { Mesh = boxMesh, Materials = look });
-        table.Add(new BoxCollider { Size = TileSize });
+        var felt = new Material("tapete", art.Felt);
+        table.Add(new MeshRenderer { Mesh = BoxMesh.Build("mesa", TableHalfSize * 2, FeltRepeat), Materials = [felt, felt] });
+        table.Add(new BoxCollider { Size = TableHalfSize * 2 });
         table.Add(new mesa());
+        Rim(scene, table, art);
         return table;
+    }
+
+    /// <summary>A polished rim round the table with a slow shimmer drifting over it.</summary>
+    static void Rim(Scene scene, SceneObject table, TableArt art)
+    {
+        var wood = new Material("borde", art.Shimmer, new Colour(120, 78, 40));
+        var x = TableHalfSize.X + RimWidth / 2;
+        var z = TableHalfSize.Z + RimWidth / 2;
+        (string Name, Vector3 At, Vector3 Size)[] sides =
+        [
+            ("borde_fondo", new(0, 0, -z), new(2 * x + RimWidth, RimHeight, RimWidth)),
+            ("borde_frente", new(0, 0, z), new(2 * x + RimWidth, RimHeight, RimWidth)),
+            ("borde_izquierda", new(x, 0, 0), new(RimWidth, RimHeight, 2 * TableHalfSize.Z)),
+            ("borde_derecha", new(-x, 0, 0), new(RimWidth, RimHeight, 2 * TableHalfSize.Z)),
+        ];
+        foreach (var (name, at, size) in sides)
+        {
+            var rim = scene.Create(name, table);
+            rim.LocalPosition = at + new Vector3(0, RimHeight / 2, 0);
+            rim.Add(new MeshRenderer { Mesh = BoxMesh.Build(name, size, 8f), Materials = [wood, wood] });
+            rim.Add(new ScrollingUVs { uvAnimationRate = TableArt.ShimmerScrollRate, ScrollBump = false });
+        }
     }
 
     /// <summary>

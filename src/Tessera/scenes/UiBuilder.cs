@@ -3,15 +3,10 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>Small helpers that lay out canvas elements: panels, labels and buttons.</summary>
-static class UiBuilder
+/// <summary>Lays out canvas elements in the game's one style: panels, labels and buttons.</summary>
+sealed class UiBuilder(UiStyle style)
 {
-    public static readonly Colour PanelColour = new(24, 36, 44, 230);
-    public static readonly Colour ButtonColour = new(196, 120, 40);
-    public static readonly Colour TextColour = new(250, 244, 230);
-
-    public static SceneObject Element(SceneObject parent, string name, Vector2 size, Vector2 offset,
-        Vector2? anchor = null)
+    public static SceneObject Element(SceneObject parent, string name, Vector2 size, Vector2 offset, Vector2? anchor = null)
     {
         var e = parent.Scene.Create(name, parent);
         var rect = e.Add(new UiRect { Size = size, Anchor = anchor ?? new Vector2(0.5f, 0.5f), Pivot = anchor ?? new Vector2(0.5f, 0.5f) });
@@ -20,27 +15,27 @@ static class UiBuilder
     }
 
     /// <summary>A panel at its hidden place; a backing image keeps presses off the board behind it.</summary>
-    public static SceneObject Panel(SceneObject canvas, string name, Vector2 size, Vector2 hidden, Vector2? anchor = null, bool backed = true)
+    public SceneObject Panel(SceneObject canvas, string name, Vector2 size, Vector2 hidden, Vector2? anchor = null)
     {
         var panel = Element(canvas, name, size, hidden, anchor);
-        if (backed) panel.Add(new UiImage { Colour = PanelColour, CornerRadius = 18 });
+        panel.Add(new UiImage { Sprite = style.Panel });
         return panel;
     }
 
-    public static SceneObject Label(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
-        float fontSize = 28, Vector2? anchor = null)
+    public SceneObject Label(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
+        float fontSize = UiStyle.TextSize, Vector2? anchor = null, Colour? colour = null)
     {
         var label = Element(parent, name, size, offset, anchor);
-        label.Add(new UiText { Text = text, FontSize = fontSize, Colour = TextColour });
+        label.Add(new UiText { Text = text, FontSize = fontSize, Colour = colour ?? UiStyle.TextColour });
         return label;
     }
 
     /// <summary>A button that calls an operation of the controller by name, as a handler set in the scene.</summary>
-    public static SceneObject Button(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
-        Behaviour target, string operation, int? argument = null, Vector2? anchor = null)
+    public SceneObject Button(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
+        Behaviour target, string operation, int? argument = null)
     {
-        var button = Label(parent, name, text, size, offset, 26, anchor);
-        button.Add(new UiImage { Colour = ButtonColour, CornerRadius = 12 });
+        var button = Label(parent, name, text, size, offset, UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
+        button.Add(new UiImage { Sprite = style.ButtonNormal });
         button.Add(new UiButton()).OnClick(target, operation, argument);
         return button;
     }

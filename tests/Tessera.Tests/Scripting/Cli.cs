@@ -6,13 +6,14 @@ namespace Tessera.Tests.Scripting;
 /// <summary>Runs the command line in this process, as `tessera` would run, and keeps what it printed.</summary>
 sealed record CliRun(int Exit, string[] Output, string Error)
 {
+    /// <summary>A headless script run against the demo scene.</summary>
     public static CliRun Headless(string script, params string[] more)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tessera-script-{Guid.NewGuid():N}.jsonl");
         File.WriteAllText(path, script);
         try
         {
-            return Args(["--headless", "--script", path, .. more]);
+            return Args(["--headless", "--demo", "--script", path, .. more]);
         }
         finally
         {

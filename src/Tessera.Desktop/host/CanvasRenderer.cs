@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessera.Platform;
+
+namespace Tessera.Desktop;
+
+/// <summary>
+/// The 2D pass over the 3D view: every shown canvas, its elements in drawing order (children after their parent,
+/// later siblings on top), laid out by the canvas and scaled to the window.
+/// </summary>
+sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
+{
+    SceneObject? hovered;
+    SceneObject? pressed;
+
+    public void Draw(Scene scene, Vector2 screen, Vector2 pointer, bool pressStarted, bool buttonHeld)
+    {
+        var canvases = scene.Canvases;
+        hovered = TopmostAt(canvases, pointer, screen);
+        if (pressStarted) pressed = hovered;
+        else if (!buttonHeld) pressed = null;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.Object.ShownInHierarchy) continue;
+            float scale = canvas.ScaleFor(screen);
+            var children = canvas.Object.Children;
+            for (int c = 0; c < children.Count; c++) DrawElement(canvas, children[c], screen, scale, ControlLook.Plain);
+        }
+    }
+
+    static SceneObject? TopmostAt(IReadOnlyList<Canvas> canvases, Vector2 pointer, Vector2 screen)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (!canvases[i].Object.ShownInHierarchy) continue;
+            var hit = canvases[i].HitTest(pointer, screen);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    void DrawElement(Canvas canvas, SceneObject element, Vector2 screen, float scale, ControlLook look)
+    {
+        if (!element.Shown) return;
+        var button = element.Get<UiButton>();
+        if (button != null) look = LookOf(element, button);
+        var box = canvas.BoxOf(element, screen).Scaled(scale);
+        var rectangle = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var image = element.Get<UiImage>();
+        if (image != null) DrawImage(image, rectangle, scale, look);
+        var label = element.Get<UiText>();
+        if (label != null)
+            text.Draw(label, rectangle, label.FontSize * scale, strong: button != null || element.Parent?.Get<UiButton>() != null, look);
+        var children = element.Children;
+        for (int c = 0; c < children.Count; c++) DrawElement(canvas, children[c], screen, scale, look);
+    }
+
+    ControlLook LookOf(SceneObject element, UiButton button)
+    {
+        if (!button.Interactable) return ControlLook.Disabled;
+        if (element != hovered) return ControlLook.Plain;
+        return element == pressed ? ControlLook.Pressed : pressed == null ? ControlLook.Hovered : ControlLook.Plain;
+    }
+
+    void DrawImage(UiImage image, Rectangle rectangle, float scale, ControlLook look)
+    {
+        var colour = look.Apply(image.Colour);
+        if (image.Sprite != null)
+        {
+            var sprite = textures.For(image.Sprite);
+            Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
+        }
+        else if (image.CornerRadius > 0)
+        {
+            // raylib's roundness is the radius as a fraction of half the shorter side
+            float shorter = MathF.Min(rectangle.Width, rectangle.Height);
+            float roundness = shorter > 0 ? MathF.Min(1, 2 * image.CornerRadius * scale / shorter) : 0;
+            Raylib.DrawRectangleRounded(rectangle, roundness, 12, colour);
+        }
+        else Raylib.DrawRectangleRec(rectangle, colour);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessera.Platform;
+
+namespace Tessera.Desktop;
+
+/// <summary>
+/// Draws canvas text with DejaVu Sans, rendered once at a large size and scaled down through mipmaps, so it stays
+/// smooth at every window size. Falls back to raylib's own font when the font files are missing.
+/// </summary>
+sealed unsafe class TextRenderer : IDisposable
+{
+    const int AtlasSize = 72;
+    static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    readonly Font regular;
+    readonly Font bold;
+    readonly bool loaded;
+
+    public TextRenderer(GameLog log)
+    {
+        var regularPath = Path.Combine(FontFolder, "DejaVuSans.ttf");
+        var boldPath = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regularPath) || !File.Exists(boldPath))
+        {
+            log.Info($"Font files not found in {FontFolder}; using the built-in font");
+            regular = bold = Raylib.GetFontDefault();
+            return;
+        }
+        regular = Load(regularPath);
+        bold = Load(boldPath);
+        loaded = true;
+    }
+
+    static Font Load(string path)
+    {
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    /// <summary>Latin-1 and the typographic marks that game texts use.</summary>
+    static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// Draws the text's coloured runs in a box (screen pixels): lines split at '\n', each aligned on its own,
+    /// the block centred vertically. <paramref name="size"/> is the line height in screen pixels.
+    /// </summary>
+    public void Draw(UiText text, Rectangle box, float size, bool strong, ControlLook look)
+    {
+        var font = strong ? bold : regular;
+        var runs = text.Runs;
+        int lines = 1;
+        for (int r = 0; r < runs.Count; r++)
+            foreach (char ch in runs[r].Text)
+                if (ch == '\n') lines++;
+        float y = box.Y + (box.Height - lines * size) / 2;
+        var start = new TextCursor(0, 0);
+        while (true)
+        {
+            float width = MeasureLine(font, runs, start, size, out var end);
+            float x = text.Alignment switch
+            {
+                TextAlignment.Left => box.X,
+                TextAlignment.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) / 2,
+            };
+            DrawLine(font, runs, start, end, new Vector2(x, y), size, look);
+            if (end.Run >= runs.Count) break;
+            start = new TextCursor(end.Run, end.Index + 1);
+            y += size;
+        }
+    }
+
+    /// <summary>A place in the runs: run number and character index inside it.</summary>
+    readonly record struct TextCursor(int Run, int Index);
+
+    /// <summary>Width of the line from <paramref name="start"/>; <paramref name="end"/> is at its '\n' or past the last run.</summary>
+    static float MeasureLine(Font font, IReadOnlyList<TextRun> runs, TextCursor start, float size, out TextCursor end)
+    {
+        float width = 0;
+        for (int r = start.Run; r < runs.Count; r++)
+        {
+            var s = runs[r].Text;
+            for (int i = r == start.Run ? start.Index : 0; i < s.Length; i++)
+            {
+                if (s[i] == '\n')
+                {
+                    end = new TextCursor(r, i);
+                    return width;
+                }
+                width += Advance(font, CodepointAt(s, ref i), size);
+            }
+        }
+        end = new TextCursor(runs.Count, 0);
+        return width;
+    }
+
+    static void DrawLine(Font font, IReadOnlyList<TextRun> runs, TextCursor start, TextCursor end, Vector2 at, float size, ControlLook look)
+    {
+        for (int r = start.Run; r < runs.Count && r <= end.Run; r++)
+        {
+            var s = runs[r].Text;
+            var colour = look.Apply(runs[r].Colour);
+            int stop = r == end.Run ? end.Index : s.Length;
+            for (int i = r == start.Run ? start.Index : 0; i < stop; i++)
+            {
+                int codepoint = CodepointAt(s, ref i);
+                if (codepoint != ' ') Raylib.DrawTextCodepoint(font, codepoint, at, size, colour);
+                at.X += Advance(font, codepoint, size);
+            }
+        }
+    }
+
+    static int CodepointAt(string s, ref int i)
+    {
+        if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            return char.ConvertToUtf32(s[i], s[++i]);
+        return s[i];
+    }
+
+    static float Advance(Font font, int codepoint, float size)
+    {
+        int glyph = Raylib.GetGlyphIndex(font, codepoint);
+        float advance = font.Glyphs[glyph].AdvanceX;
+        if (advance == 0) advance = font.Recs[glyph].Width;
+        return advance * size / font.BaseSize;
+    }
+
+    public void Dispose()
+    {
+        if (!loaded) return;
+        Raylib.UnloadFont(regular);
+        Raylib.UnloadFont(bold);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Tessera;
+
+/// <summary>
+/// Everything the game scene shows and plays that is made by code: tiles, table, effects, panels, sounds.
+/// It is the same every time, so it is made once per run and shared by every load of the scene.
+/// </summary>
+sealed class SceneArt
+{
+    static readonly Lazy<SceneArt> Shared = new(() => new SceneArt());
+    public static SceneArt Instance => Shared.Value;
+
+    public TileArt Tiles { get; } = new();
+    public TableArt Table { get; } = new();
+    public EffectArt Effects { get; } = new();
+    public UiStyle Ui { get; } = new();
+    public GameSounds Sounds { get; } = new();
+}

@@ -175,6 +175,7 @@ public class DealTests
         if (PlainDeal(c.f.Take(LayoutGrid.Cells).ToArray(), pool, random) is not var (faces, plainRestarts, gaveUp)) return false;
         restarts = plainRestarts;
         Assert.Equal(gaveUp, c.trancado);
+        Assert.Equal(0, c.cuentashuf); // also after restarts: the successful attempt dealt pairs
         Assert.Equal(restarts, board.Log.Count("no se pudo distribuye"));
         foreach (var (t, face) in faces) Assert.Equal(face, board.Record(t).num);
         return true;

@@ -139,11 +139,13 @@ public partial class principal
     /// <summary>A layout the board can be built from: 3400 characters of "0" and "1", with 1 to 144 tiles.</summary>
     internal static bool IsPlayableLayout(string layout, out string fault)
     {
-        fault = "";
-        if (layout.Length != LayoutGrid.Cells) fault = $"{layout.Length} characters instead of {LayoutGrid.Cells}";
-        else if (layout.AsSpan().IndexOfAnyExcept('0', '1') is var bad and >= 0) fault = $"character {bad} is neither 0 nor 1";
-        else if (layout.AsSpan().Count('1') is var count && count == 0) fault = "no tile";
-        else if (count > PoolSize) fault = $"{count} tiles, more than the {PoolSize} of the pool";
+        int count = layout.AsSpan().Count('1');
+        int strange = layout.AsSpan().IndexOfAnyExcept('0', '1');
+        fault = layout.Length != LayoutGrid.Cells ? $"{layout.Length} characters instead of {LayoutGrid.Cells}"
+            : strange >= 0 ? $"character {strange} is neither 0 nor 1"
+            : count == 0 ? "no tile"
+            : count > PoolSize ? $"{count} tiles, more than the {PoolSize} of the pool"
+            : "";
         return fault.Length == 0;
     }
 }

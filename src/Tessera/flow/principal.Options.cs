@@ -70,10 +70,10 @@ public partial class principal
         textosop[1] = musica ? "Music: On" : "Music: Off";
         textosop[2] = sonido ? "Sound FX: On" : "SoundFX: Off";
         textosop[3] = "No Ads Game";
-        for (int k = 0; k < 4 && k < opc.Length; k++)
+        for (int k = 0; k < 4; k++)
         {
-            var text = opc[k].FindInChildren<UiText>();
-            if (text != null) text.Text = textosop[k];
+            var row = opc[k].FindInChildren<UiText>() ?? throw new InvalidOperationException($"option row \"{opc[k].Name}\" has no text");
+            row.Text = textosop[k];
         }
     }
 

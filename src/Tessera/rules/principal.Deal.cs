@@ -5,13 +5,15 @@ namespace Tessera;
 // Dealing faces in pairs so that the board can always be cleared.
 public partial class principal
 {
+    /// <summary>Failed attempts in a row, none of which could deal a pair, after which the deal gives up.</summary>
+    const int FailuresBeforeGivingUp = 11;
     /// <summary>Random attempts in a row that may fail, though they dealt pairs, before the deal looks for an order itself.</summary>
     const int AttemptsBeforeSearch = 11;
     /// <summary>Positions the search for a clearing order may visit before it gives up.</summary>
     const int SearchBudget = 200_000;
 
     DealAttempt? dealBoard;
-    readonly int[] dealtCells = new int[PoolSize];
+    readonly int[] dealtCells = new int[PoolSize], searchedCells = new int[PoolSize];
     int dealtPairs;
 
     /// <summary>Anchor cells of the pairs the last deal gave faces to, in dealing order (two per pair).</summary>
@@ -44,7 +46,7 @@ public partial class principal
             if (result.PairsDealt > 0) cuentashuf = 0;
             if (result.Completed) return;
             cuentashuf++;
-            if (cuentashuf >= 11)
+            if (cuentashuf >= FailuresBeforeGivingUp)
             {
                 GiveUp();
                 return;
@@ -52,8 +54,9 @@ public partial class principal
             Log.Info("no se pudo distribuye");
             if (failedInRow >= AttemptsBeforeSearch)
             {
-                if (board.Search(SearchBudget, dealtCells) == SearchResult.Found)
+                if (board.Search(SearchBudget, searchedCells) == SearchResult.Found)
                 {
+                    searchedCells.CopyTo(dealtCells, 0);
                     GiveFaces(board.TileCount / 2);
                     cuentashuf = 0;
                 }

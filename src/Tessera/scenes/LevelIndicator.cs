@@ -57,6 +57,9 @@ static class LevelIndicator
             keys.Add(Keyframe.At(level, MarkAt(level)));
             keys.Add(Keyframe.At(level + 0.5f, MarkAt(level % 12 + 1)));
         }
+        // held to 13, so the clip still runs when a room's last level has been cleared and freezing it then
+        // at the first level's time shows that pose
+        keys.Add(Keyframe.At(13, MarkAt(1)));
         return new AnimationClip("s01", new Track("disco", AnimatedProperty.LocalPosition, keys.ToArray()));
     }
 }

@@ -29,12 +29,19 @@ public class LevelStepTests
     {
         var game = new GameHarness().Playing();
         var c = game.Controller;
+        int tiles = c.ntiles;
+        var order = DealOrder.Read(c)!;
+        Assert.Null(TilePress.Press(game.Scene, order[0]));
+        Assert.Null(TilePress.Press(game.Scene, order[1]));
+        game.Run(0.4);
         c.trancado = true;
         c.anima_entra("ui_restart");
         game.Run(0.3);
         game.Click("bot_si_restart");
         Assert.False(c.trancado);
         Assert.Equal(0, c.current_level);
+        // the level is built anew: every tile back, nothing to undo
+        Assert.Equal((tiles, 0), (c.ntiles, c.nllevo));
         game.Run(0.7);
         Assert.Equal(0f, game.PanelTime("ui_restart"));
     }

@@ -24,6 +24,31 @@ public class MenuTests
         Assert.Equal(0.2f, game.PanelTime("ui_menu2"), 3);
     }
 
+    [Theory]
+    [InlineData("bot_menu", "ui_menu", "ui_menu2", true, 0)]
+    [InlineData("bot_seguir", "ui_menu2", "ui_menu", false, 1)]
+    public void Opening_and_closing_the_menu_slide_one_panel_in_at_once_and_the_other_out_after_0_4_s(
+        string control, string entering, string leaving, bool open, int clicks)
+    {
+        var game = new GameHarness().Playing();
+        if (!open)
+        {
+            game.Click("bot_menu");
+            game.Run(1);
+        }
+        var played = (RecordedAudio)game.Game.Audio;
+        int sounds = played.Played.Count, from = game.Log.Lines.Count;
+        game.Click(control);
+        Assert.Equal(open, principal.metido);
+        Assert.Equal(clicks, played.Played.Count - sounds);
+        Assert.Equal(0f, game.PanelTime(entering));
+        game.Run(1);
+        Assert.Equal(["333 PORRRRR ACAAA", "entra " + entering, "22 PORRRRR ACAAA", "sale " + leaving],
+            game.Log.Lines.Skip(from).Select(l => l.Text));
+        Assert.Equal(0.2f, game.PanelTime(entering), 3);
+        Assert.Equal(0f, game.PanelTime(leaving));
+    }
+
     [Fact]
     public void Closing_the_menu_with_the_options_open_clears_them_without_a_cascade()
     {
@@ -73,5 +98,42 @@ public class MenuTests
         var game = new GameHarness().Playing();
         game.Click("opc3");
         Assert.Equal(["market://details?id=" + BuildSettings.NoAdsPackage], ((RecordedLinks)game.Game.Links).Opened);
+    }
+
+    [Theory]
+    [InlineData(0, "luz", "Shadow: On", "Shadow: Off")]
+    [InlineData(1, "musica", "Music: On", "Music: Off")]
+    [InlineData(2, "sonido", "Sound FX: On", "SoundFX: Off")]
+    public void Each_option_row_switches_stores_and_relabels_at_once(int row, string key, string onText, string offText)
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        var played = (RecordedAudio)game.Game.Audio;
+        foreach (var (stored, text) in new[] { (0, offText), (1, onText) })
+        {
+            int sounds = played.Played.Count;
+            game.Click($"opc{row}");
+            Assert.Equal(stored, game.Settings.GetInt(key));
+            Assert.Equal(text, c.textosop[row]);
+            Assert.Equal(text, game.Object($"opc{row}").Require<UiText>().Text);
+            Assert.Equal("No Ads Game", c.textosop[3]);
+            bool on = stored == 1;
+            switch (key)
+            {
+                case "musica":
+                    Assert.Equal(on, game.Object("lamusica").Require<AudioSource>().IsPlaying);
+                    break;
+                case "sonido":
+                    // the switch itself is silent; the next press of a control clicks only with the option on
+                    Assert.Equal(sounds, played.Played.Count);
+                    c.options();
+                    Assert.Equal(on ? sounds + 1 : sounds, played.Played.Count);
+                    break;
+                case "luz":
+                    for (int t = 0; t < c.ntiles; t++)
+                        Assert.Same(on && !c.tocarray.Contains(t) ? c.mate2 : c.mate1, c.fichas[t].Require<MeshRenderer>().Materials);
+                    break;
+            }
+        }
     }
 }

@@ -168,4 +168,30 @@ public class CameraTests
         Assert.InRange(frames, 1, withinFrames);
         Assert.True(Vector3.DistanceSquared(rest, c.juego.Position) < 1e-10f);
     }
+
+    [Fact]
+    public void The_frame_steps_of_the_camera_the_pointer_hook_and_the_scrolling_texture_allocate_nothing()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        var water = game.Scene.Create("agua");
+        water.Add(new MeshRenderer { Materials = [new Material("agua")] });
+        var scroll = water.Add(new ScrollingUVs());
+        var drag = new PointerEvent(PointerEventType.Drag, new Vector2(300, 300), new Vector2(3, -2));
+        var release = new PointerEvent(PointerEventType.Release, new Vector2(300, 300), Vector2.Zero);
+        void Frame()
+        {
+            // following, orbiting and settling all at once, the way a drag while a new board settles runs
+            c.entra = true;
+            c.Update();
+            principal.puedo_rotar = true;
+            c.OnPointerEvent(drag);
+            c.OnPointerEvent(release);
+            scroll.LateUpdate();
+        }
+        for (int i = 0; i < 200; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

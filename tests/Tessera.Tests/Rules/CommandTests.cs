@@ -261,4 +261,16 @@ public class CommandTests
         Assert.Equal(144, c.ntiles);
         Assert.Equal(0, board.Sounds("tlin"));
     }
+
+    [Fact]
+    public void A_hint_before_any_pair_was_ever_found_only_clicks()
+    {
+        var board = new TestBoard();
+        var c = board.Controller;
+        board.Build(Layouts.Of((0, 5, 5), (1, 5, 5))); // the deal gives up: nothing is marked
+        Assert.Equal([null, null], c.hints);
+        c.gohint2();
+        Assert.False(c.bloquea);
+        Assert.Equal(1, board.Sounds("click2"));
+    }
 }

@@ -30,17 +30,26 @@ public class DealTests
         Assert.Equal(0, c.ntiles);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Taking_the_pairs_off_in_dealing_order_clears_the_board(int seed)
+    [Fact]
+    public void A_full_board_takes_the_first_72_faces_of_the_pool()
     {
-        var board = new TestBoard(seed);
+        var board = new TestBoard();
         board.Build(Layouts.Full);
         Assert.Equal(Enumerable.Range(0, 72).Select(k => board.Controller.tiles[k]).Order(),
             board.TilesOnBoard().Select(t => board.Record(t).num).Order().Where((_, i) => i % 2 == 0));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 37)]
+    [InlineData(3, 250)]
+    [InlineData(4, 563)]
+    public void Taking_the_pairs_off_in_dealing_order_clears_the_board(int seed, int level)
+    {
+        var board = new TestBoard(seed);
+        board.Build(Tessera.Catalogue.Load()[level], level);
         ClearInDealingOrder(board);
-        Assert.Equal(1, board.Settings.GetInt("n1"));
+        Assert.Equal(1, board.Settings.GetInt("n" + level));
     }
 
     [Fact]
@@ -166,6 +175,7 @@ public class DealTests
         if (PlainDeal(c.f.Take(LayoutGrid.Cells).ToArray(), pool, random) is not var (faces, plainRestarts, gaveUp)) return false;
         restarts = plainRestarts;
         Assert.Equal(gaveUp, c.trancado);
+        Assert.Equal(0, c.cuentashuf); // also after restarts: the successful attempt dealt pairs
         Assert.Equal(restarts, board.Log.Count("no se pudo distribuye"));
         foreach (var (t, face) in faces) Assert.Equal(face, board.Record(t).num);
         return true;

@@ -80,12 +80,7 @@ static class LookSheet
         var row = new Row(sheet, y);
         row.Put(table.Felt.Picture);
         row.Put(table.Backdrop.Picture);
-        var rim = Copy(table.Felt.Picture);
-        var shimmer = table.Shimmer.Picture;
-        for (int ty = 0; ty < rim.Height; ty += shimmer.Height)
-            for (int tx = 0; tx < rim.Width; tx += shimmer.Width)
-                rim.Draw(shimmer, tx, ty);
-        row.Put(rim);
+        row.Put(Tinted(Copy(table.Shimmer.Picture), TableArt.RimColour));
         var tazo = table.mate_tazo.MainTexture!.Picture;
         row.Put(Magnified(Tinted(Copy(tazo), table.col1[0]), 2));
         row.Put(Magnified(Tinted(Copy(tazo), table.col2[0]), 2));

@@ -28,7 +28,7 @@ static class TableAndTiles
     /// <summary>A polished rim round the table with a slow shimmer drifting over it.</summary>
     static void Rim(Scene scene, SceneObject table, TableArt art)
     {
-        var wood = new Material("borde", art.Shimmer, new Colour(120, 78, 40));
+        var wood = new Material("borde", art.Shimmer, TableArt.RimColour);
         var x = TableHalfSize.X + RimWidth / 2;
         var z = TableHalfSize.Z + RimWidth / 2;
         (string Name, Vector3 At, Vector3 Size)[] sides =

@@ -5,14 +5,16 @@ namespace Tessera;
 
 /// <summary>
 /// The table and the room around it: a felt surface that repeats (large enough to orbit over), an evening
-/// backdrop, a slow shimmer for `ScrollingUVs` to move over the table's rim, and the level indicator's
-/// material `mate_tazo` with its colours `col1` ("_Color") and `col2` ("_ColorD").
+/// backdrop, polished wood with a slow shimmer for `ScrollingUVs` to move along the table's rim, and the level
+/// indicator's material `mate_tazo` with its colours `col1` ("_Color") and `col2` ("_ColorD").
 /// </summary>
 public sealed class TableArt
 {
     public const string DarkColourName = "_ColorD";
     /// <summary>A slow drift for the shimmer, in texture units per second.</summary>
     public static readonly Vector2 ShimmerScrollRate = new(0.03f, 0.01f);
+    /// <summary>The rim's wood colour, which tints the shimmer texture.</summary>
+    public static readonly Colour RimColour = new(196, 130, 70);
 
     public Texture Felt { get; } = new("mesa_felt", FeltPicture()) { Repeat = true };
     public Texture Backdrop { get; } = new("fondo", BackdropPicture());
@@ -64,7 +66,10 @@ public sealed class TableArt
         return room;
     }
 
-    /// <summary>Soft diagonal light bands on transparent, repeating both ways; meant to be added over a surface.</summary>
+    /// <summary>
+    /// Polished wood for the rim, to be tinted by <see cref="RimColour"/>: a fine grain in mid tones with soft
+    /// diagonal light bands, repeating both ways, so scrolling it drifts a sheen along the rim.
+    /// </summary>
     static Picture ShimmerPicture()
     {
         const int size = 256;
@@ -73,7 +78,10 @@ public sealed class TableArt
             for (int x = 0; x < size; x++)
             {
                 float wave = 0.5f + 0.5f * MathF.Sin(2 * MathF.PI * 2 * (x + y) / size);
-                shimmer[x, y] = new Colour(255, 246, 220, (byte)(110 * MathF.Pow(wave, 8)));
+                float grain = TilingNoise.At(x, y, size, 32, 5);
+                float light = 0.58f + 0.1f * grain + 0.32f * MathF.Pow(wave, 8);
+                byte v = (byte)Math.Clamp(255 * light, 0, 255);
+                shimmer[x, y] = new Colour(v, v, v);
             }
         return shimmer;
     }

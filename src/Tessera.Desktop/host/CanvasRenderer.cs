@@ -90,10 +90,10 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
     {
         float inSprite = MathF.Min(border, MathF.Min(sprite.Width, sprite.Height) / 2f);
         float onScreen = MathF.Min(inSprite * scale, MathF.Min(box.Width, box.Height) / 2);
-        float[] sourceX = [0, inSprite, sprite.Width - inSprite, sprite.Width];
-        float[] sourceY = [0, inSprite, sprite.Height - inSprite, sprite.Height];
-        float[] boxX = [box.X, box.X + onScreen, box.X + box.Width - onScreen, box.X + box.Width];
-        float[] boxY = [box.Y, box.Y + onScreen, box.Y + box.Height - onScreen, box.Y + box.Height];
+        Span<float> sourceX = [0, inSprite, sprite.Width - inSprite, sprite.Width];
+        Span<float> sourceY = [0, inSprite, sprite.Height - inSprite, sprite.Height];
+        Span<float> boxX = [box.X, box.X + onScreen, box.X + box.Width - onScreen, box.X + box.Width];
+        Span<float> boxY = [box.Y, box.Y + onScreen, box.Y + box.Height - onScreen, box.Y + box.Height];
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)
                 Raylib.DrawTexturePro(sprite,

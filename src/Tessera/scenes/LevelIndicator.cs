@@ -72,6 +72,8 @@ sealed class IndicatorInPlay : Behaviour
     public override void Update()
     {
         bool inPlay = !controller.enhome;
-        foreach (var part in Object.Children) part.Shown = inPlay;
+        // indexed, so the frame step allocates nothing
+        var parts = Object.Children;
+        for (int i = 0; i < parts.Count; i++) parts[i].Shown = inPlay;
     }
 }

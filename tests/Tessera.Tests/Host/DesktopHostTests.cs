@@ -205,6 +205,8 @@ public class DesktopHostTests
             button.Add(new UiImage { Colour = Green, CornerRadius = 10 });
             button.Add<UiButton>().Interactable = false;
             button.Add(new UiText { Text = "Play <color=#ff0000>now</color>\nsecond line" });
+            Element(s.Scene, canvas, "panel", new Vector2(300, 300), new Vector2(400, 200))
+                .Add(new UiImage { Sprite = HostScene.Solid(Blue, 32), Border = 8 });
         });
         sparks!.Play();
         for (int i = 0; i < 60; i++) s.Host.StepFrame(1 / 60.0);

@@ -69,8 +69,14 @@ public sealed class ParticleSystem : Component
 
     static Vector3 Direction(int n, float spreadDegrees)
     {
-        // a cheap repeatable hash gives each particle its own direction inside the cone around up
-        uint h = (uint)n * 2654435761u;
+        // a cheap repeatable hash gives each particle its own direction inside the cone around up; it mixes
+        // the bits fully, so neighbouring particles scatter instead of lining up in a spiral
+        uint h = (uint)n;
+        h ^= h >> 16;
+        h *= 0x7feb352du;
+        h ^= h >> 15;
+        h *= 0x846ca68bu;
+        h ^= h >> 16;
         float u = (h & 0xFFFF) / 65535f, v = (h >> 16) / 65535f;
         float maxAngle = spreadDegrees * MathF.PI / 180f;
         float cosTheta = 1f - u * (1f - MathF.Cos(maxAngle));

@@ -10,7 +10,7 @@ namespace Tessera.Desktop.Commands;
 /// </summary>
 static class TilePreview
 {
-    static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 1f, 0.5f));
+    static readonly Vector3 Light = Vector3.Normalize(new Vector3(0.4f, 1f, 0.5f));
 
     public static Picture Render(Mesh mesh, Material[] materials, int width, int height, float pixelsPerUnit, float tiltDegrees)
     {
@@ -20,7 +20,8 @@ static class TilePreview
         var picture = new Picture(width, height);
         var depth = new float[width * height];
         Array.Fill(depth, float.MaxValue);
-        Vector2 Screen(Vector3 p) => new(width / 2f + p.X * pixelsPerUnit, height / 2f - Vector3.Dot(p, up) * pixelsPerUnit);
+        // the viewer on the +z side has −x on its right
+        Vector2 Screen(Vector3 p) => new(width / 2f - p.X * pixelsPerUnit, height / 2f - Vector3.Dot(p, up) * pixelsPerUnit);
 
         var texCoords = mesh.TexCoords.ToArray();
         for (int slot = 0; slot < mesh.Submeshes.Length; slot++)

@@ -69,7 +69,8 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
         if (image.Sprite != null)
         {
             var sprite = textures.For(image.Sprite);
-            Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
+            if (image.Border > 0) DrawNineSlice(sprite, image.Border, rectangle, scale, colour);
+            else Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
         }
         else if (image.CornerRadius > 0)
         {
@@ -79,5 +80,25 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
             Raylib.DrawRectangleRounded(rectangle, roundness, 12, colour);
         }
         else Raylib.DrawRectangleRec(rectangle, colour);
+    }
+
+    /// <summary>
+    /// The sprite stretched with its border kept: corners at their size (times the canvas scale), edges
+    /// stretched along their length, the middle both ways. A border never takes more than half the box.
+    /// </summary>
+    static void DrawNineSlice(Texture2D sprite, int border, Rectangle box, float scale, Color colour)
+    {
+        float inSprite = MathF.Min(border, MathF.Min(sprite.Width, sprite.Height) / 2f);
+        float onScreen = MathF.Min(inSprite * scale, MathF.Min(box.Width, box.Height) / 2);
+        float[] sourceX = [0, inSprite, sprite.Width - inSprite, sprite.Width];
+        float[] sourceY = [0, inSprite, sprite.Height - inSprite, sprite.Height];
+        float[] boxX = [box.X, box.X + onScreen, box.X + box.Width - onScreen, box.X + box.Width];
+        float[] boxY = [box.Y, box.Y + onScreen, box.Y + box.Height - onScreen, box.Y + box.Height];
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+                Raylib.DrawTexturePro(sprite,
+                    new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]),
+                    new Rectangle(boxX[column], boxY[row], boxX[column + 1] - boxX[column], boxY[row + 1] - boxY[row]),
+                    Vector2.Zero, 0, colour);
     }
 }

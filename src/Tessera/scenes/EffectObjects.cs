@@ -36,8 +36,9 @@ static class EffectObjects
         var rays = scene.Create(effect.Name, holder);
         rays.Add(new ParticleSystem { Settings = effect.Particles, Sprite = effect.Sprite });
         rays.Add(new PlaysOnce());
+        // above the top layer, so the rays of a cleared board also show over the next one as it comes in
         var anchor = scene.Create("punto_rayos");
-        anchor.Position = new Vector3(0, 3, 0);
+        anchor.Position = new Vector3(0, 6.5f, 0);
         return (rays, anchor);
     }
 

@@ -55,15 +55,16 @@ static class GameCanvas
         ui.Button(menu, "bot_seguir", "Resume", new(240, 56), new(0, -10), controller, "gosaca");
         ui.Button(menu, "bot_opciones", "Options", new(240, 56), new(0, 60), controller, "options");
 
-        var options = Panel("ui_opciones", new(520, 460), new(0, -800), new(0, 0));
-        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -178), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
+        // everything inside the panel's gold rim, which takes its border's 28 pixels on every side
+        var options = Panel("ui_opciones", new(520, 540), new(0, -800), new(0, 0));
+        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -212), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         string[] rows = ["goenciende", "gomusica", "gosonido", "goremove"];
         var opc = new SceneObject[rows.Length];
         for (int k = 0; k < rows.Length; k++)
-            opc[k] = ui.Button(options, $"opc{k}", "", new(400, 52), new(0, -125 + 62 * k), controller, rows[k]);
+            opc[k] = ui.Button(options, $"opc{k}", "", new(400, 52), new(0, -148 + 62 * k), controller, rows[k]);
         for (int set = 0; set < 3; set++)
-            ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(120, 48), new(-130 + 130 * set, 125), controller, "cambia_tiles", set);
-        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 48), new(0, 190), controller, "options");
+            ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(120, 48), new(-130 + 130 * set, 108), controller, "cambia_tiles", set);
+        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 52), new(0, 182), controller, "options");
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 800), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 800), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");

@@ -35,7 +35,7 @@ public static class GameScene
         c.cam_puertas = rig;
         c.GDPR = ads;
 
-        c.tile = TableAndTiles.FaceTemplates(scene, FaceOrientation.ForPlayersSide(tiles.tile), tiles.mate1);
+        c.tile = TableAndTiles.FaceTemplates(scene, tiles.tile, tiles.mate1);
         c.text_tiles = tiles.text_tiles;
         c.mate1 = tiles.mate1;
         c.mate2 = tiles.mate2;
@@ -70,7 +70,7 @@ public static class GameScene
         c.mate_tazo = art.Table.mate_tazo;
         c.col1 = art.Table.col1;
         c.col2 = art.Table.col2;
-        c.tazo = LevelIndicator.Build(scene, BoxMesh.Build("tazo", new(2.2f, 0.4f, 2.2f), 2.2f), c.mate_tazo);
+        c.tazo = LevelIndicator.Build(scene, camera, c, c.mate_tazo);
 
         var ui = GameCanvas.Build(scene, c, art.Ui);
         c.canva = ui.Canvas;

@@ -4,36 +4,71 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>
-/// The level indicator `tazo`: a token at the table's far corner. Its clip "s01" holds one pose per level of a
-/// room at clip times 1 … 12: the token turns a twelfth of a circle and steps along the table edge per level.
-/// From 12 to 13 it goes on round to the first level's pose, so the clip is still running after the last level
-/// of a room, and freezing it at the first pose then shows that pose.
+/// The level indicator `tazo`: a short track of twelve marks just under the header, one per level of the room,
+/// and a gold token (`disco`) resting on the current level's mark. It rides with the camera, so it stays in
+/// place on screen whatever the board and the camera moves. Its clip "s01" holds the pose of level k at clip
+/// time k (k = 1 … 12); during the first half second after time k the token glides on to the next mark (after
+/// level 12, back to the first), so the next-level sequence, which plays the clip at a quarter speed for two
+/// seconds from k, shows the token moving on to the level that comes next.
 /// </summary>
 static class LevelIndicator
 {
-    public static readonly Vector3 Place = new(30f, 0.2f, -24f);
+    /// <summary>The track's middle, in front of the camera: just under the header, seen through a 40° field of view.</summary>
+    static readonly Vector3 Place = new(0, 2.28f, 8f);
+    const float MarkSpacing = 0.22f, TokenRadius = 0.1f, MarkRadius = 0.035f;
+    static readonly Colour MarkColour = new(236, 226, 196), TrackColour = new(14, 40, 32);
 
-    public static SceneObject Build(Scene scene, Mesh tokenMesh, Material look)
+    public static SceneObject Build(Scene scene, SceneObject camera, principal controller, Material tokenLook)
     {
-        var tazo = scene.Create("tazo");
-        tazo.Position = Place;
+        var tazo = scene.Create("tazo", camera);
+        tazo.Add(new IndicatorInPlay { controller = controller });
+        tazo.LocalPosition = Place;
+        var groove = scene.Create("pista", tazo);
+        var trackLook = new Material("tazo_pista", colour: TrackColour);
+        groove.LocalPosition = new Vector3(0, 0, 0.02f);
+        groove.Add(new MeshRenderer
+        {
+            Mesh = BoxMesh.Build("pista", new Vector3(11 * MarkSpacing + 0.14f, 0.05f, 0.01f), 1f),
+            Materials = [trackLook, trackLook],
+        });
+        var markLook = new Material("tazo_marca", colour: MarkColour);
+        var markMesh = CoinMesh.Build("marca", MarkRadius, 0.01f);
+        for (int level = 1; level <= 12; level++)
+        {
+            var mark = scene.Create($"marca {level}", tazo);
+            mark.LocalPosition = MarkAt(level) + new Vector3(0, 0, 0.01f);
+            mark.Add(new MeshRenderer { Mesh = markMesh, Materials = [markLook, markLook] });
+        }
         var token = scene.Create("disco", tazo);
-        token.Add(new MeshRenderer { Mesh = tokenMesh, Materials = [look, look] });
+        token.LocalPosition = MarkAt(1);
+        token.Add(new MeshRenderer { Mesh = CoinMesh.Build("disco", TokenRadius, 0.04f), Materials = [tokenLook, tokenLook] });
         tazo.Add(new AnimationPlayer()).Add(Poses());
         return tazo;
     }
 
+    /// <summary>Level 1 at the left end of the track (the camera's +x is the right of the screen).</summary>
+    static Vector3 MarkAt(int level) => new((level - 6.5f) * MarkSpacing, 0, -0.03f);
+
     public static AnimationClip Poses()
     {
-        var rotation = new Keyframe[13];
-        var position = new Keyframe[13];
-        for (int level = 1; level <= 13; level++)
+        var keys = new List<Keyframe>();
+        for (int level = 1; level <= 12; level++)
         {
-            rotation[level - 1] = Keyframe.At(level, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level - 1) * MathF.PI / 6));
-            position[level - 1] = Keyframe.At(level, new Vector3(-1.2f * ((level - 1) % 12), 0, 0));
+            keys.Add(Keyframe.At(level, MarkAt(level)));
+            keys.Add(Keyframe.At(level + 0.5f, MarkAt(level % 12 + 1)));
         }
-        return new AnimationClip("s01",
-            new Track("disco", AnimatedProperty.LocalRotation, rotation),
-            new Track("disco", AnimatedProperty.LocalPosition, position));
+        return new AnimationClip("s01", new Track("disco", AnimatedProperty.LocalPosition, keys.ToArray()));
+    }
+}
+
+/// <summary>Shows the indicator's parts once play has begun: the home screen has no level in play to show.</summary>
+sealed class IndicatorInPlay : Behaviour
+{
+    public principal controller = null!;
+
+    public override void Update()
+    {
+        bool inPlay = !controller.enhome;
+        foreach (var part in Object.Children) part.Shown = inPlay;
     }
 }

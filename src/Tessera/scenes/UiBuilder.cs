@@ -18,7 +18,7 @@ sealed class UiBuilder(UiStyle style)
     public SceneObject Panel(SceneObject canvas, string name, Vector2 size, Vector2 hidden, Vector2? anchor = null)
     {
         var panel = Element(canvas, name, size, hidden, anchor);
-        panel.Add(new UiImage { Sprite = style.Panel });
+        panel.Add(new UiImage { Sprite = style.Panel, Border = UiStyle.PanelBorder });
         return panel;
     }
 
@@ -35,7 +35,7 @@ sealed class UiBuilder(UiStyle style)
         Behaviour target, string operation, int? argument = null)
     {
         var button = Label(parent, name, text, size, offset, UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
-        button.Add(new UiImage { Sprite = style.ButtonNormal });
+        button.Add(new UiImage { Sprite = style.ButtonNormal, Border = UiStyle.ButtonBorder });
         button.Add(new UiButton()).OnClick(target, operation, argument);
         return button;
     }

@@ -130,6 +130,31 @@ public class DesktopHostTests
         Assert.True(white > 300 && yellow > 300, $"white {white}, yellow {yellow} text pixels");
     }
 
+    /// <summary>A framed sprite stretched wide keeps its frame as thin as drawn, and its corners square.</summary>
+    [Fact]
+    public void Sprites_with_a_border_stretch_their_middle_only()
+    {
+        if (!Display.Require()) return;
+        var framed = new Picture(32, 32);
+        framed.Fill(Red);
+        framed.FillRectangle(8, 8, 16, 16, Blue);
+        using var s = new HostScene(s =>
+        {
+            var canvas = s.Scene.Create("Canvas");
+            canvas.Add<Canvas>();
+            Element(s.Scene, canvas, "panel", new Vector2(100, 100), new Vector2(640, 320))
+                .Add(new UiImage { Sprite = new Texture("framed", framed), Border = 8 });
+        });
+        var frame = s.Frame();
+
+        // stretched whole, the frame would be 160 pixels wide at the sides and 80 at top and bottom
+        Assert.True(HostScene.Near(frame[103, 260], Red, 30), $"left edge {frame[103, 260]}");
+        Assert.True(HostScene.Near(frame[140, 260], Blue, 30), $"inside the left edge {frame[140, 260]}");
+        Assert.True(HostScene.Near(frame[420, 103], Red, 30), $"top edge {frame[420, 103]}");
+        Assert.True(HostScene.Near(frame[420, 140], Blue, 30), $"inside the top edge {frame[420, 140]}");
+        Assert.True(HostScene.Near(frame[736, 416], Red, 30), $"bottom right corner {frame[736, 416]}");
+    }
+
     [Fact]
     public void The_canvas_scales_with_the_window()
     {

@@ -86,15 +86,18 @@ public class TileModelTests(TileArtFixture fixture) : IClassFixture<TileArtFixtu
         }
     }
 
-    /// <summary>Seen from above on the player's (+z) side, the picture is upright and not mirrored.</summary>
+    /// <summary>
+    /// Seen from above on the player's (+z) side, looking towards −z with −x on the right, the picture is upright
+    /// and not mirrored: its top left lies at the far (−z) corner on +x.
+    /// </summary>
     [Fact]
     public void The_face_picture_reads_upright_from_the_players_side()
     {
         var mesh = Model.Mesh;
         var coords = Model.TexCoordsForFace(10);
         var top = mesh.Submeshes[0].Distinct().ToArray();
-        var farLeft = top.MinBy(i => mesh.Positions[i].X + mesh.Positions[i].Z);
-        var nearRight = top.MaxBy(i => mesh.Positions[i].X + mesh.Positions[i].Z);
+        var farLeft = top.MaxBy(i => mesh.Positions[i].X - mesh.Positions[i].Z);
+        var nearRight = top.MinBy(i => mesh.Positions[i].X - mesh.Positions[i].Z);
         var (u, v, w, h) = FaceAtlas.Cell(10);
         Assert.True(Vector2.Distance(coords[farLeft], new Vector2(u, v)) < 0.01f, "the picture's top left is not at the far left");
         Assert.True(Vector2.Distance(coords[nearRight], new Vector2(u + w, v + h)) < 0.01f, "its bottom right is not at the near right");

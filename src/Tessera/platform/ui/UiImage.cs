@@ -7,5 +7,10 @@ public sealed class UiImage : Component
     public Colour Colour { get; set; } = Colour.White;
     /// <summary>Corner radius in canvas pixels for plain-colour panels.</summary>
     public float CornerRadius { get; set; }
+    /// <summary>
+    /// Sprite pixels along each edge that keep their shape when the image is stretched (nine-slice): corners
+    /// keep their size, edges stretch one way only. 0 stretches the whole sprite.
+    /// </summary>
+    public int Border { get; set; }
     public bool BlocksPointer { get; set; } = true;
 }

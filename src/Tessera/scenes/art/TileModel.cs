@@ -7,14 +7,18 @@ namespace Tessera;
 /// The tile: a box with rounded edges that fills two columns, two rows and one layer of the grid, a little
 /// smaller so that neighbours show a seam. Origin at its centre. Submesh 0 is the flat top that shows the face,
 /// submesh 1 the body (rounded edges, sides, bottom). Triangles wind counter-clockwise seen from outside.
-/// The face reads upright for a viewer above the board on the +z side: the picture's top edge lies towards −z,
-/// its left edge towards −x.
+/// The face reads upright for a viewer above the board on the +z side looking towards −z (the player's side,
+/// whose right hand points to −x): the picture's top edge lies towards −z, its left edge towards +x.
 /// </summary>
 public sealed class TileModel
 {
     public const float Width = 2.8f, Height = 1.05f, Depth = 4.0f, EdgeRadius = 0.16f;
-    /// <summary>Grid steps over each 45° of a rounded edge.</summary>
-    const int EdgeSteps = 3;
+    /// <summary>
+    /// Grid steps over each 45° of a rounded edge. One is enough: on screen the edge is a few pixels wide and the
+    /// smooth normals carry the roundness; each further step multiplies the body's triangles, the bulk of a
+    /// frame's cost on software GL.
+    /// </summary>
+    const int EdgeSteps = 1;
 
     readonly Vector3[] positions;
     readonly Vector2[] bodyTexCoords;
@@ -66,7 +70,7 @@ public sealed class TileModel
         {
             var p = positions[i];
             coords[i] = new Vector2(
-                u + du + (p.X + halfX) / (2 * halfX) * (w - 2 * du),
+                u + du + (halfX - p.X) / (2 * halfX) * (w - 2 * du),
                 v + dv + (p.Z + halfZ) / (2 * halfZ) * (h - 2 * dv));
         }
         return coords;

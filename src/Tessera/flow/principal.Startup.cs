@@ -44,7 +44,7 @@ public partial class principal
         current_level = Settings.GetInt("current_level");
         // only a developer tool can store a level outside the catalogue; start such a player at the first one
         if (current_level < 0 || current_level >= niveles.Count) current_level = 0;
-        cambia_tiles(Settings.GetInt("eltile"));
+        cambia_tiles(StoredTileSet());
         if (musica) lamusica.Require<AudioSource>().Play();
         textos_opciones();
         orig_cam = base_pos.Rotation;
@@ -56,6 +56,16 @@ public partial class principal
 
         anima_entra2(primera ? "ui_home2" : "ui_home");
         Invoke(nameof(ini_publi), 1);
+    }
+
+    /// <summary>
+    /// The saved tile set; a number the scene has no textures for (a settings file edited by hand) would stop
+    /// the start-up at every launch, so it falls back to the first set.
+    /// </summary>
+    int StoredTileSet()
+    {
+        int set = Settings.GetInt("eltile");
+        return set >= 0 && set + 3 < text_tiles.Length ? set : 0;
     }
 
     /// <summary>Creates the tile pool: 144 copies of the prototype, parked out of view, each with its own mesh.</summary>

@@ -82,6 +82,24 @@ public class StartUpTests
         Assert.Equal(niveles.nivel[restored], game.Controller.s);
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    [InlineData(-1, 0)]
+    public void The_stored_tile_set_is_applied_and_one_the_scene_lacks_falls_back_to_the_first(int stored, int applied)
+    {
+        var store = SettingsStore.InMemory(new GameLog());
+        store.SetInt("primera", 1);
+        store.SetInt("eltile", stored);
+        var game = new GameHarness(store).Start();
+        game.Step();
+        var c = game.Controller;
+        Assert.Equal(0, game.Scene.Game.Failures);
+        Assert.Equal(applied, store.GetInt("eltile"));
+        Assert.Same(c.text_tiles[applied], c.mate1[0].MainTexture);
+        Assert.Same(c.text_tiles[applied + 3], c.mate2[1].MainTexture);
+    }
+
     [Fact]
     public void The_pool_is_named_numbered_parked_and_shows_the_faces_in_turn()
     {

@@ -80,22 +80,19 @@ public partial class principal
     /// <summary>Every tile of the pool takes the plain look.</summary>
     public void apaga()
     {
-        foreach (var t in fichas) t.Require<MeshRenderer>().Materials = mate1;
+        for (int t = 0; t < fichas.Length; t++) RendererOf(t).Materials = mate1;
     }
 
     /// <summary>Marks the free tiles, then shades every tile that is not free.</summary>
     public void enciende()
     {
         tocables();
-        foreach (var t in fichas) t.Require<MeshRenderer>().Materials = mate2;
-        foreach (var n in tocarray) fichas[n].Require<MeshRenderer>().Materials = mate1;
+        for (int t = 0; t < fichas.Length; t++) RendererOf(t).Materials = mate2;
+        foreach (var n in tocarray) RendererOf(n).Materials = mate1;
     }
 
     /// <summary>The click of screen controls, when sound effects are on.</summary>
-    void ClickFeedback()
-    {
-        if (sonido && click2 != null) Object.Require<AudioSource>().PlayOneShot(click2);
-    }
+    void ClickFeedback() => PlaySound(click2);
 
     SettingsStore Settings => Scene.Game.Settings;
 }

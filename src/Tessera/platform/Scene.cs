@@ -87,7 +87,18 @@ public sealed class Scene
     }
 
     /// <summary>The camera that views the scene: the one on "Main Camera", else the first one.</summary>
-    public Camera? MainCamera => Find("Main Camera")?.Get<Camera>() ?? objects.Select(o => o.Get<Camera>()).FirstOrDefault(c => c != null);
+    public Camera? MainCamera
+    {
+        get
+        {
+            var named = Find("Main Camera")?.Get<Camera>();
+            if (named != null) return named;
+            // a plain loop: the host asks for the camera every frame
+            foreach (var o in objects)
+                if (o.Get<Camera>() is Camera camera) return camera;
+            return null;
+        }
+    }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 

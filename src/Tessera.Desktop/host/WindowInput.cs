@@ -10,23 +10,43 @@ readonly record struct PointerFrame(Vector2 Position, bool WentDown, bool WentUp
 /// <summary>Turns the window's mouse and keys into the game's input events, once per frame.</summary>
 static class WindowInput
 {
-    static readonly (KeyboardKey Window, Key Game)[] Keys =
-        [(KeyboardKey.Escape, Key.Escape), (KeyboardKey.Z, Key.Z), (KeyboardKey.H, Key.H), (KeyboardKey.S, Key.S)];
+    /// <summary>Each game key and the window keys that stand for it (modifiers have a left and a right key).</summary>
+    static readonly (Key Game, KeyboardKey[] Window)[] Keys = KeyTable();
+
+    static (Key, KeyboardKey[])[] KeyTable()
+    {
+        var table = new List<(Key, KeyboardKey[])>
+        {
+            (Key.Escape, [KeyboardKey.Escape]), (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+            (Key.Space, [KeyboardKey.Space]), (Key.Tab, [KeyboardKey.Tab]), (Key.Backspace, [KeyboardKey.Backspace]),
+            (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]), (Key.Up, [KeyboardKey.Up]),
+            (Key.Down, [KeyboardKey.Down]), (Key.PageUp, [KeyboardKey.PageUp]), (Key.PageDown, [KeyboardKey.PageDown]),
+            (Key.Home, [KeyboardKey.Home]), (Key.End, [KeyboardKey.End]),
+            (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
+            (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+            (Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
+        };
+        for (var k = Key.A; k <= Key.Z; k++) table.Add((k, [KeyboardKey.A + (k - Key.A)]));
+        for (var k = Key.F1; k <= Key.F12; k++) table.Add((k, [KeyboardKey.F1 + (k - Key.F1)]));
+        return table.ToArray();
+    }
 
     public static void Feed(InputState input)
     {
         Feed(input, new PointerFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.GetMouseWheelMove()));
-        foreach (var (window, game) in Keys)
+        foreach (var (game, window) in Keys)
         {
-            if (Raylib.IsKeyPressed(window)) input.KeyDown(game);
-            if (Raylib.IsKeyReleased(window)) input.KeyUp(game);
+            bool wentDown = false, down = false;
+            foreach (var k in window)
+            {
+                wentDown |= Raylib.IsKeyPressed(k);
+                down |= Raylib.IsKeyDown(k);
+            }
+            if (wentDown) input.KeyDown(game);
+            else if (!down && input.IsHeld(game)) input.KeyUp(game);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.LeftControl) || Raylib.IsKeyPressed(KeyboardKey.RightControl))
-            input.KeyDown(Key.Control);
-        else if (input.IsHeld(Key.Control) && !Raylib.IsKeyDown(KeyboardKey.LeftControl) && !Raylib.IsKeyDown(KeyboardKey.RightControl))
-            input.KeyUp(Key.Control);
     }
 
     /// <summary>

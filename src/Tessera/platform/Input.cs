@@ -10,7 +10,15 @@ public readonly record struct PointerEvent(PointerEventType Type, Vector2 Positi
     public bool IsPointer => Type != PointerEventType.Scroll;
 }
 
-public enum Key { Escape, Z, H, S, Control }
+/// <summary>The keys the game reads. Control, Shift and Alt are modifiers: read them with <see cref="InputState.IsHeld"/>.</summary>
+public enum Key
+{
+    Escape, Enter, Space, Tab, Backspace,
+    Left, Right, Up, Down, PageUp, PageDown, Home, End,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Control, Shift, Alt,
+}
 
 /// <summary>
 /// What the player did since the last frame, filled by the host (or a script) before each frame step:

@@ -29,4 +29,29 @@ public class TileScriptCommandTests
         var error = Assert.Throws<ScriptError>(() => RunScript(game, line));
         Assert.Contains(problem, error.Message);
     }
+
+    [Fact]
+    public void A_chord_holds_its_keys_together_for_one_frame()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        var (a, b) = FreePair(c);
+        RunScript(game, $"{{\"tile\": {a}}}\n{{\"tile\": {b}}}\n{{\"advance\": 1}}");
+        Assert.Equal(2, c.nllevo);
+        // Z alone does nothing; Control+Z is the undo
+        RunScript(game, "{\"key\": \"Z\"}\n{\"advance\": 1}");
+        Assert.Equal(2, c.nllevo);
+        RunScript(game, "{\"key\": \"Control+Z\"}\n{\"advance\": 1}");
+        Assert.Equal(0, c.nllevo);
+        Assert.False(game.Game.Input.IsHeld(Key.Control));
+    }
+
+    static (int, int) FreePair(principal c)
+    {
+        var free = c.tocarray;
+        for (int i = 0; i < free.Count; i++)
+            for (int j = i + 1; j < free.Count; j++)
+                if (c.fichas[free[i]].Require<mitile>().num == c.fichas[free[j]].Require<mitile>().num) return (free[i], free[j]);
+        throw new InvalidOperationException("no free pair");
+    }
 }

@@ -20,7 +20,8 @@ public class ScriptErrorTests
     [InlineData("""{"press": "nobody"}""", "no object named \"nobody\"")]
     [InlineData("""{"press": "demo_cubes"}""", "\"demo_cubes\" has no collider to press")]
     [InlineData("""{"control": "cube_red"}""", "\"cube_red\" is not a control")]
-    [InlineData("""{"key": "Space"}""", "unknown key \"Space\"")]
+    [InlineData("""{"key": "Spacebar"}""", "unknown key \"Spacebar\"")]
+    [InlineData("""{"key": "Control+Why"}""", "unknown key \"Why\"")]
     [InlineData("""{"key": "0"}""", "unknown key \"0\"")] // a key is named, not numbered
     [InlineData("""{"advance": -1}""", "advance takes a number of seconds")]
     [InlineData("""{"screenshot": "frame.png"}""", "there is no window to take a screenshot of")]

@@ -25,16 +25,26 @@ static class StandardCommands
         context.RunFrames(count);
     }
 
+    /// <summary>
+    /// A key, or a chord such as "Control+Shift+Z": the keys go down in the order written, one frame runs and
+    /// sees them, then all are let go.
+    /// </summary>
     public static void Key(ScriptContext context, JsonElement value)
     {
-        var name = Text(value, "key takes a key name");
-        if (!Enum.GetNames<Key>().Contains(name))
-            throw new ScriptError($"unknown key \"{name}\" (known: {string.Join(", ", Enum.GetNames<Key>())})");
-        var key = Enum.Parse<Key>(name);
-        // the key goes down for one frame and is let go after it
-        context.Game.Input.KeyDown(key);
+        var keys = Chord(Text(value, "key takes a key name, or a chord such as \"Control+Y\""));
+        foreach (var key in keys) context.Game.Input.KeyDown(key);
         context.RunFrames(1);
-        context.Game.Input.KeyUp(key);
+        foreach (var key in keys) context.Game.Input.KeyUp(key);
+    }
+
+    static Key[] Chord(string text)
+    {
+        var names = text.Split('+');
+        var keys = new Key[names.Length];
+        for (int i = 0; i < names.Length; i++)
+            if (!Enum.TryParse(names[i], ignoreCase: false, out keys[i]) || !Enum.IsDefined(keys[i]) || int.TryParse(names[i], out _))
+                throw new ScriptError($"unknown key \"{names[i]}\" (known: {string.Join(", ", Enum.GetNames<Key>())})");
+        return keys;
     }
 
     public static void Press(ScriptContext context, JsonElement value) =>

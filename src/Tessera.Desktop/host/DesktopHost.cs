@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     readonly WorldRenderer world;
     readonly CanvasRenderer canvas;
     readonly RaylibAudio? audio;
+    readonly AppStateWatch appState = new();
     Scene? drawnScene;
     bool disposed;
 
@@ -53,6 +54,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         WindowInput.Feed(game.Input);
+        appState.Feed(game);
         game.Step(seconds);
         audio?.Update();
         if (game.QuitRequested) return false;

@@ -10,6 +10,7 @@ public sealed class Game
 {
     readonly Dictionary<int, Action<Scene>> builds = new();
     int? pendingLoad;
+    AppState? pendingAppState;
 
     public GameLog Log { get; }
     public SettingsStore Settings { get; }
@@ -24,6 +25,14 @@ public sealed class Game
     public float ScreenDpi { get; set; } = 96;
 
     public Scene? Current { get; private set; }
+
+    /// <summary>Foreground or background, as the last frame saw it.</summary>
+    public AppState AppState { get; private set; } = AppState.Foreground;
+    /// <summary>
+    /// Raised on the main thread at the start of the frame that follows a change of <see cref="AppState"/>;
+    /// a handler that throws is reported in the log like any other step of game code.
+    /// </summary>
+    public event Action<AppState>? AppStateChanged;
 
     /// <summary>Steps of game code that threw and were reported in the log.</summary>
     public int Failures { get; internal set; }
@@ -67,10 +76,32 @@ public sealed class Game
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>The host (or a script) says where the game now is; it takes effect at the next frame.</summary>
+    public void SetAppState(AppState state) => pendingAppState = state;
+
+    void DeliverAppState()
+    {
+        if (pendingAppState is not AppState state) return;
+        pendingAppState = null;
+        if (state == AppState) return;
+        AppState = state;
+        if (AppStateChanged == null) return;
+        foreach (var handler in AppStateChanged.GetInvocationList())
+        {
+            try { ((Action<AppState>)handler).Invoke(state); }
+            catch (Exception e)
+            {
+                if (Current != null) Current.ReportFailure($"a handler of the app state change to {state}", e);
+                else throw;
+            }
+        }
+    }
+
     /// <summary>Runs one frame of the current scene, after any scene change asked for in the last one.</summary>
     public void Step(double seconds)
     {
         if (pendingLoad is int n) LoadNow(n);
+        DeliverAppState();
         Current?.Step(seconds);
         Input.EndFrame();
     }

@@ -47,6 +47,19 @@ static class StandardCommands
         return keys;
     }
 
+    /// <summary>The game goes to the background or comes back to the foreground, seen in the one frame that follows.</summary>
+    public static void App(ScriptContext context, JsonElement value)
+    {
+        var state = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        context.Game.SetAppState(state switch
+        {
+            "background" => AppState.Background,
+            "foreground" => AppState.Foreground,
+            _ => throw new ScriptError("app takes \"background\" or \"foreground\""),
+        });
+        context.RunFrames(1);
+    }
+
     public static void Press(ScriptContext context, JsonElement value) =>
         context.Press(context.FindObject(Text(value, "press takes an object name")));
 

@@ -54,15 +54,21 @@ static class Program
         Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
         HelpName = "FILE",
     }.AcceptExistingOnly();
+    static readonly Option<int?> ProfileFrames = new("--profile-frames")
+    {
+        Description = "Play the current level in the window unthrottled for N frames; print the median and 95th-percentile frame time and the draw calls per frame.",
+        HelpName = "N",
+    };
 
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, ProfileFrames })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
-            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo)), parse.InvocationConfiguration));
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
+            parse.GetValue(ProfileFrames)), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -77,6 +83,12 @@ static class Program
         if (screenshot && (headless || script))
             result.AddError("--screenshot plays without a script; in a script use {\"screenshot\": \"FILE.png\"}.");
         if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
+        if (result.GetResult(ProfileFrames) != null)
+        {
+            if (result.GetValue(ProfileFrames) is not > 0) result.AddError("--profile-frames takes a number of frames, 1 or more.");
+            if (headless || script || screenshot || result.GetValue(Demo))
+                result.AddError("--profile-frames plays the current level alone: no --headless, --script, --screenshot or --demo.");
+        }
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
@@ -87,6 +99,7 @@ static class Program
             return options.Headless
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
                 : WindowRun.Script(game, script, console.Output, console.Error);
+        if (options.ProfileFrames is int frames) return FrameProfile.Run(game, frames, console.Output, console.Error);
         if (options.Screenshot is string path) return WindowRun.Screenshot(game, path, options.After ?? 0);
         return WindowRun.Play(game);
     }

@@ -29,7 +29,8 @@ public sealed class DesktopHost : IDisposable
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, options.Title);

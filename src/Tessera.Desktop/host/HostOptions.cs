@@ -10,6 +10,8 @@ public sealed record HostOptions
     public bool Hidden { get; init; }
     /// <summary>Plays sound through the sound device when there is one.</summary>
     public bool Sound { get; init; } = true;
+    /// <summary>Waits for the screen's refresh at each swap; off for measuring frame times.</summary>
+    public bool VSync { get; init; } = true;
     /// <summary>The least severe raylib message that is printed.</summary>
     public TraceLogLevel RaylibMessages { get; init; } = TraceLogLevel.Warning;
 }

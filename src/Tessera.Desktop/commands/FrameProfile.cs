@@ -34,6 +34,8 @@ static class FrameProfile
 
         var milliseconds = new double[frames];
         var drawCalls = new long[frames];
+        var process = Process.GetCurrentProcess();
+        var processorBefore = process.TotalProcessorTime;
         using (var counter = new DrawCallCounter())
         {
             var clock = new Stopwatch();
@@ -46,11 +48,15 @@ static class FrameProfile
                 drawCalls[i] = counter.Count - before;
             }
         }
+        process.Refresh();
+        double processorPerFrame = (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frames;
         Array.Sort(milliseconds);
         Array.Sort(drawCalls);
         var screen = game.ScreenSize;
         output.WriteLine($"level {controller.current_level + 1} ({controller.ntiles} tiles), {frames} frames at {screen.X}x{screen.Y}");
         output.WriteLine($"frame time median {Percentile(milliseconds, 0.5):F2} ms, 95th percentile {Percentile(milliseconds, 0.95):F2} ms");
+        // on a shared machine the processor time of all threads (the software GL's included) varies less than the clock
+        output.WriteLine($"processor time per frame {processorPerFrame:F2} ms (all threads)");
         output.WriteLine($"draw calls per frame {Percentile(drawCalls, 0.5)} (fewest {drawCalls[0]}, most {drawCalls[^1]})");
         return ExitCodes.Ok;
     }

@@ -28,7 +28,7 @@ static class TilePreview
         {
             var material = materials[slot];
             var texture = material.MainTexture!.Picture;
-            var glow = material.GetColour(TileArt.EmissionColourName);
+            var glow = material.GetColour(Material.EmissionColourName);
             foreach (var t in mesh.Submeshes[slot].Chunk(3))
             {
                 Vector3 p0 = mesh.Positions[t[0]], p1 = mesh.Positions[t[1]], p2 = mesh.Positions[t[2]];

@@ -118,6 +118,7 @@ public sealed class DesktopHost : IDisposable
             // a new scene brings its own meshes and textures
             meshes.Clear();
             textures.Clear();
+            world.Clear();
             drawnScene = scene;
         }
         var camera = scene?.MainCamera;

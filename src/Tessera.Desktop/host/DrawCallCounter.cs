@@ -4,10 +4,9 @@ using Raylib_cs;
 namespace Tessera.Desktop;
 
 /// <summary>
-/// Counts the GL draw calls of everything drawn in the window (ours and raylib's own batches) while installed.
-/// raylib reaches GL through the function pointers of its loader, which the library exports; the counter puts
-/// a counting stand-in into each draw pointer and restores the real one when disposed. For the frame profile
-/// only: it costs an indirect call per draw.
+/// Counts the GL draw calls of everything drawn in the window (ours and raylib's own batches) while installed:
+/// it puts a counting stand-in into raylib's pointer to each GL draw function and restores the real one when
+/// disposed. For the frame profile only: it costs an indirect call per draw.
 /// </summary>
 sealed unsafe class DrawCallCounter : IDisposable
 {
@@ -26,11 +25,10 @@ sealed unsafe class DrawCallCounter : IDisposable
     /// <summary>Installs the counter; the window (and so GL) must be open.</summary>
     public DrawCallCounter()
     {
-        var raylib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        elementsSlot = Slot(raylib, "glad_glDrawElements");
-        arraysSlot = Slot(raylib, "glad_glDrawArrays");
-        elementsInstancedSlot = Slot(raylib, "glad_glDrawElementsInstanced");
-        arraysInstancedSlot = Slot(raylib, "glad_glDrawArraysInstanced");
+        elementsSlot = GlFunctions.Slot("glDrawElements");
+        arraysSlot = GlFunctions.Slot("glDrawArrays");
+        elementsInstancedSlot = GlFunctions.Slot("glDrawElementsInstanced");
+        arraysInstancedSlot = GlFunctions.Slot("glDrawArraysInstanced");
         drawElements = (delegate* unmanaged[Cdecl]<uint, int, uint, void*, void>)*elementsSlot;
         drawArrays = (delegate* unmanaged[Cdecl]<uint, int, int, void>)*arraysSlot;
         drawElementsInstanced = (delegate* unmanaged[Cdecl]<uint, int, uint, void*, int, void>)*elementsInstancedSlot;
@@ -38,17 +36,8 @@ sealed unsafe class DrawCallCounter : IDisposable
         count = 0;
         *elementsSlot = (nint)(delegate* unmanaged[Cdecl]<uint, int, uint, void*, void>)&DrawElements;
         *arraysSlot = (nint)(delegate* unmanaged[Cdecl]<uint, int, int, void>)&DrawArrays;
-        if (drawElementsInstanced != null)
-            *elementsInstancedSlot = (nint)(delegate* unmanaged[Cdecl]<uint, int, uint, void*, int, void>)&DrawElementsInstanced;
-        if (drawArraysInstanced != null)
-            *arraysInstancedSlot = (nint)(delegate* unmanaged[Cdecl]<uint, int, int, int, void>)&DrawArraysInstanced;
-    }
-
-    static nint* Slot(nint library, string name)
-    {
-        var slot = (nint*)NativeLibrary.GetExport(library, name);
-        if (*slot == 0) throw new InvalidOperationException($"{name} is not loaded: is the window open?");
-        return slot;
+        *elementsInstancedSlot = (nint)(delegate* unmanaged[Cdecl]<uint, int, uint, void*, int, void>)&DrawElementsInstanced;
+        *arraysInstancedSlot = (nint)(delegate* unmanaged[Cdecl]<uint, int, int, int, void>)&DrawArraysInstanced;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
@@ -83,7 +72,7 @@ sealed unsafe class DrawCallCounter : IDisposable
     {
         *elementsSlot = (nint)drawElements;
         *arraysSlot = (nint)drawArrays;
-        if (drawElementsInstanced != null) *elementsInstancedSlot = (nint)drawElementsInstanced;
-        if (drawArraysInstanced != null) *arraysInstancedSlot = (nint)drawArraysInstanced;
+        *elementsInstancedSlot = (nint)drawElementsInstanced;
+        *arraysInstancedSlot = (nint)drawArraysInstanced;
     }
 }

@@ -53,10 +53,13 @@ sealed unsafe class MeshUploads : IDisposable
             gpu.AllocVertices();
             gpu.AllocNormals();
             gpu.AllocTexCoords();
+            gpu.AllocColors();
             gpu.AllocIndices();
             mesh.Positions.CopyTo(gpu.VerticesAs<Vector3>());
             mesh.Normals.CopyTo(gpu.NormalsAs<Vector3>());
             mesh.TexCoords.CopyTo(gpu.TexCoordsAs<Vector2>());
+            // white: drawn as it is (the lit shader reads the red as the picture's sharpness)
+            gpu.ColorsAs<Color>().Fill(Color.White);
             var indices = gpu.IndicesAs<ushort>();
             for (int i = 0; i < triangles.Length; i++) indices[i] = (ushort)triangles[i];
             Raylib.UploadMesh(ref gpu, dynamic: true);

@@ -42,10 +42,10 @@ sealed unsafe class TextureUploads : IDisposable
                 Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
-        // mipmaps with trilinear filtering keep faces crisp when the board is far away or seen at a slant
+        // mipmaps with trilinear filtering keep faces crisp when the board is far away; the board is seen from
+        // well above, too steeply for anisotropic filtering to show, and it is costly on software GL
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Anisotropic4X);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

@@ -8,19 +8,19 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace Tessera.Desktop;
 
 /// <summary>
-/// The 3D pass: every shown mesh renderer through the scene camera with the lit shader, opaque ones first,
-/// then transparent ones and particles blended over them.
+/// The 3D pass: the shadow map of the casters from the key light, then every shown opaque mesh renderer through
+/// the scene camera with the lit shader, merged by material into few draws; then the outline glows, and
+/// transparent renderers and particles blended over them.
 /// </summary>
 sealed unsafe class WorldRenderer : IDisposable
 {
-    /// <summary>The material colour that is added unlit on top of the lit one.</summary>
-    public const string EmissionColourName = "_EmissionColor";
-
     readonly MeshUploads meshes;
     readonly TextureUploads textures;
     readonly ParticleRenderer particleRenderer;
     readonly LitShader shader = new();
-    readonly List<MeshRenderer> opaque = new();
+    readonly MaterialBatches batches = new();
+    readonly ShadowMap shadowMap = new();
+    readonly OutlineGlows glows = new();
     readonly List<MeshRenderer> transparent = new();
     readonly List<ParticleSystem> particles = new();
     readonly Comparison<MeshRenderer> farthestFirst;
@@ -40,14 +40,30 @@ sealed unsafe class WorldRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(eye, b.Object.Position).CompareTo(Vector3.DistanceSquared(eye, a.Object.Position));
     }
 
+    /// <summary>Draws the scene through the camera; the shadow map is drawn first, outside the window's 3D mode.</summary>
     public void Draw(Scene scene, Camera camera, Vector2 screen)
     {
         Collect(scene);
+        shadowMap.Render(batches.Used);
         CameraMatrices.Begin(camera, screen.X / screen.Y);
         shader.SetViewPosition(camera.Object.Position);
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i]);
+        shader.SetShadows(shadowMap.Available, shadowMap.LightViewProjection, ShadowMap.Size);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Available ? shadowMap.Depth : default;
+        // the casters (the tiles) first: they lie over the table, whose hidden part the depth test then skips
+        var used = batches.Used;
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < used.Count; i++)
+            {
+                if (used[i].CastsShadows != (pass == 0)) continue;
+                UseMaterial(used[i].Material);
+                MaterialBatches.Draw(used[i], material);
+            }
+        // the shadow map is not for the blended things
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        shader.SetShadows(false, default, ShadowMap.Size);
         // blended things do not hide what lies behind them
         Rlgl.DisableDepthMask();
+        glows.Draw(scene.Clock.Time);
         // blending needs what lies behind drawn first
         eye = camera.Object.Position;
         transparent.Sort(farthestFirst);
@@ -60,7 +76,8 @@ sealed unsafe class WorldRenderer : IDisposable
 
     void Collect(Scene scene)
     {
-        opaque.Clear();
+        batches.Begin();
+        glows.Begin();
         transparent.Clear();
         particles.Clear();
         var objects = scene.Objects;
@@ -72,11 +89,32 @@ sealed unsafe class WorldRenderer : IDisposable
             for (int c = 0; c < components.Count; c++)
             {
                 if (components[c] is MeshRenderer { Enabled: true, Mesh: not null } r)
-                    (r.Transparent ? transparent : opaque).Add(r);
+                {
+                    if (r.Transparent)
+                    {
+                        transparent.Add(r);
+                        continue;
+                    }
+                    // submesh k wears material k; a submesh without a material is not drawn
+                    var materials = r.Materials;
+                    for (int k = 0; k < r.Mesh.Submeshes.Length && k < materials.Length; k++) batches.Add(r, k, materials[k]);
+                    glows.Consider(r);
+                }
                 else if (components[c] is ParticleSystem p)
                     particles.Add(p);
             }
         }
+        batches.End();
+    }
+
+    void UseMaterial(Material m)
+    {
+        var texture = m.MainTexture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.For(texture) : white;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Colour.ToRaylib();
+        shader.SetTextureOffset(m.GetTextureOffset(Material.MainTextureName));
+        shader.SetEmission(m.HasColour(Material.EmissionColourName) ? m.GetColour(Material.EmissionColourName) : Colour.Black);
+        shader.SetSaturation(m.GetFloat(Material.SaturationName, 1));
     }
 
     void Draw(MeshRenderer renderer)
@@ -84,22 +122,22 @@ sealed unsafe class WorldRenderer : IDisposable
         var submeshes = meshes.For(renderer.Mesh!);
         var materials = renderer.Materials;
         var world = Matrix4x4.Transpose(renderer.Object.WorldMatrix);
-        // submesh k wears material k; a submesh without a material is not drawn
         for (int k = 0; k < submeshes.Length && k < materials.Length; k++)
         {
-            var m = materials[k];
-            var texture = m.MainTexture;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture != null ? textures.For(texture) : white;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Colour.ToRaylib();
-            shader.SetTextureOffset(m.GetTextureOffset(Material.MainTextureName));
-            shader.SetEmission(m.HasColour(EmissionColourName) ? m.GetColour(EmissionColourName) : Colour.Black);
+            UseMaterial(materials[k]);
             Raylib.DrawMesh(submeshes[k], material, world);
         }
     }
 
+    /// <summary>Frees the merged meshes (a new scene brings its own).</summary>
+    public void Clear() => batches.Clear();
+
     public void Dispose()
     {
         Raylib.MemFree(material.Maps);
+        batches.Dispose();
+        shadowMap.Dispose();
+        glows.Dispose();
         shader.Dispose();
     }
 }

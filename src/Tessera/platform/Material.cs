@@ -3,17 +3,25 @@ using System.Numerics;
 namespace Tessera.Platform;
 
 /// <summary>
-/// A material: a main texture, named textures with offsets ("_MainTex", "_BumpMap", ...) and named colours
-/// ("_Color", ...). Renderers share material objects, so changing one changes every object that uses it.
+/// A material: a main texture, named textures with offsets ("_MainTex", "_BumpMap", ...), named colours
+/// ("_Color", ...) and named numbers. Renderers share material objects, so changing one changes every object
+/// that uses it.
 /// </summary>
 public sealed class Material
 {
     public const string MainTextureName = "_MainTex";
     public const string ColourName = "_Color";
+    /// <summary>A colour added unlit on top of the lit one: the material glows.</summary>
+    public const string EmissionColourName = "_EmissionColor";
+    /// <summary>A glow drawn round the outline of every object that wears the material in its first slot.</summary>
+    public const string OutlineColourName = "_OutlineColor";
+    /// <summary>How much of the picture's colour is kept: 1 as drawn, 0 grey of the same lightness.</summary>
+    public const string SaturationName = "_Saturation";
 
     readonly Dictionary<string, Texture?> textures = new();
     readonly Dictionary<string, Vector2> offsets = new();
     readonly Dictionary<string, Colour> colours = new();
+    readonly Dictionary<string, float> numbers = new();
 
     public string Name { get; }
 
@@ -46,6 +54,9 @@ public sealed class Material
     public void SetColour(string name, Colour colour) => colours[name] = colour;
     public bool HasColour(string name) => colours.ContainsKey(name);
 
+    public float GetFloat(string name, float absent = 0) => numbers.GetValueOrDefault(name, absent);
+    public void SetFloat(string name, float value) => numbers[name] = value;
+
     /// <summary>A separate material with the same properties (per-object instances).</summary>
     public Material Copy(string? name = null)
     {
@@ -53,6 +64,7 @@ public sealed class Material
         foreach (var (k, v) in textures) copy.textures[k] = v;
         foreach (var (k, v) in offsets) copy.offsets[k] = v;
         foreach (var (k, v) in colours) copy.colours[k] = v;
+        foreach (var (k, v) in numbers) copy.numbers[k] = v;
         return copy;
     }
 }

@@ -8,6 +8,18 @@ public sealed class MeshRenderer : Component
     public bool Enabled { get; set; } = true;
     /// <summary>Drawn after opaque objects with blending (glass, glows).</summary>
     public bool Transparent { get; set; }
+    /// <summary>Casts a shadow onto what lies below it.</summary>
+    public bool CastsShadows { get; set; }
+    /// <summary>
+    /// A glow round the object's outline (none while transparent); while set it takes the place of the outline
+    /// colour of the first material. Presentation only: it changes nothing the game reads.
+    /// </summary>
+    public Colour Outline { get; set; } = Colour.Transparent;
+    /// <summary>
+    /// How sharp the picture of the first material slot is, 0 … 1: at 0 it is blurred to its mean colour, at 1 it
+    /// is as drawn. A face being dealt anew comes into focus with it. Presentation only.
+    /// </summary>
+    public float Reveal { get; set; } = 1;
     bool ownMaterials;
 
     /// <summary>

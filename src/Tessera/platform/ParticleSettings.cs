@@ -18,6 +18,11 @@ public sealed record ParticleSettings
     public Colour StartColour { get; init; } = Colour.White;
     public Colour EndColour { get; init; } = Colour.Transparent;
     public Vector3 Gravity { get; init; }
+    /// <summary>
+    /// Half the width and depth (x, z) of a rectangle round the object whose outline the particles are born on;
+    /// zero: all are born at the object's position.
+    /// </summary>
+    public Vector2 BornOnOutline { get; init; }
     /// <summary>Keeps emitting until stopped; otherwise the system ends after its burst.</summary>
     public bool Looping { get; init; }
     /// <summary>Drawn additively (sparks, glows) rather than blended.</summary>

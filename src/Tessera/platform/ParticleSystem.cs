@@ -61,22 +61,43 @@ public sealed class ParticleSystem : Component
         }
         if (age > s.Lifetime) return false;
         life = (float)(age / s.Lifetime);
-        var direction = Direction(i + Seed * 7919, s.SpreadDegrees);
+        // a particle reborn in a recycled slot starts elsewhere: its birth time counts into its hash
+        int identity = i + Seed * 7919 + (int)(birth * 1000) * 131;
+        var direction = Direction(identity, s.SpreadDegrees);
         float t = (float)age;
-        position = direction * s.StartSpeed * t + 0.5f * s.Gravity * t * t;
+        position = BirthPlace(identity, s.BornOnOutline) + direction * s.StartSpeed * t + 0.5f * s.Gravity * t * t;
         return true;
     }
 
-    static Vector3 Direction(int n, float spreadDegrees)
+    /// <summary>A point on the outline of the rectangle of half-size (x, z), spread evenly along it.</summary>
+    static Vector3 BirthPlace(int n, Vector2 half)
     {
-        // a cheap repeatable hash gives each particle its own direction inside the cone around up; it mixes
-        // the bits fully, so neighbouring particles scatter instead of lining up in a spiral
-        uint h = (uint)n;
+        if (half == Vector2.Zero) return Vector3.Zero;
+        float along = Hash(n * 3 + 1) * 2 * (2 * half.X + 2 * half.Y);
+        float side = Hash(n * 5 + 2) < 0.5f ? -1 : 1;
+        return along < 4 * half.X
+            ? new Vector3(along / 2 - half.X, 0, side * half.Y)
+            : new Vector3(side * half.X, 0, (along - 4 * half.X) / 2 - half.Y);
+    }
+
+    /// <summary>A repeatable number in [0, 1) for n.</summary>
+    static float Hash(int n) => (Mix((uint)n) & 0xFFFF) / 65536f;
+
+    // a cheap repeatable hash that mixes the bits fully, so neighbouring particles scatter instead of lining up
+    static uint Mix(uint h)
+    {
         h ^= h >> 16;
         h *= 0x7feb352du;
         h ^= h >> 15;
         h *= 0x846ca68bu;
         h ^= h >> 16;
+        return h;
+    }
+
+    static Vector3 Direction(int n, float spreadDegrees)
+    {
+        // each particle its own direction inside the cone around up
+        uint h = Mix((uint)n);
         float u = (h & 0xFFFF) / 65535f, v = (h >> 16) / 65535f;
         float maxAngle = spreadDegrees * MathF.PI / 180f;
         float cosTheta = 1f - u * (1f - MathF.Cos(maxAngle));

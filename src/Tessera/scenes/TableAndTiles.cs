@@ -59,7 +59,7 @@ static class TableAndTiles
         for (int k = 0; k < faceMeshes.Length; k++)
         {
             var t = scene.Create(k == 0 ? "ficha" : $"cara {k + 1}", holder);
-            t.Add(new MeshRenderer { Mesh = faceMeshes[k], Materials = plainLook });
+            t.Add(new MeshRenderer { Mesh = faceMeshes[k], Materials = plainLook, CastsShadows = true });
             templates[k] = t;
         }
         templates[0].Add(new BoxCollider { Size = TileSize });

@@ -43,7 +43,7 @@ public class TileLookTests
     static Colour Lit(Colour texel, Material m)
     {
         var c = texel.Times(m.Colour);
-        var glow = m.GetColour(TileArt.EmissionColourName);
+        var glow = m.GetColour(Material.EmissionColourName);
         return new Colour((byte)Math.Min(255, c.R + glow.R), (byte)Math.Min(255, c.G + glow.G), (byte)Math.Min(255, c.B + glow.B));
     }
 }

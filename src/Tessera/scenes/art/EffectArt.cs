@@ -7,13 +7,15 @@ namespace Tessera;
 public sealed record ParticleEffect(string Name, Texture Sprite, ParticleSettings Particles);
 
 /// <summary>
-/// The effects of play, all cheap particle systems with small sprites: the sparkle over a picked tile, the flashes
+/// The effects of play, all cheap particle systems with small sprites: the sparkle round a picked tile, the flashes
 /// and bursts of a removed pair, the congratulation, and the rays of a cleared board (which end by themselves,
 /// since their copies are never removed).
 /// </summary>
 public sealed class EffectArt
 {
     static readonly Colour Gold = Colour.Parse("#ffd36b");
+    /// <summary>How far outside the tile's edges the sparkle is born: more than a star's half size.</summary>
+    const float SparkleMargin = 0.45f;
 
     public Texture Spark { get; } = new("spark", SparkPicture());
     public Texture Star { get; } = new("star", StarPicture());
@@ -31,12 +33,13 @@ public sealed class EffectArt
 
     public EffectArt()
     {
-        // Sparkle over the picked tile, playing until the pick ends: stars big enough and spread wide enough to
-        // twinkle past the tile's edges, where they show against the darker tiles and felt around it.
+        // Sparkle round the picked tile, playing until the pick ends: small stars born along a rectangle just
+        // outside the tile's edges, drifting up, so they twinkle round the tile and never over its face.
         estrellitas = new("estrellitas", Star, new ParticleSettings
         {
-            RatePerSecond = 28, Lifetime = 1.0f, StartSpeed = 3.4f, SpreadDegrees = 85, StartSize = 2.6f, EndSize = 0.4f,
-            StartColour = Gold, EndColour = Gold.WithAlpha(0), Gravity = new Vector3(0, -1.5f, 0), Looping = true, MaxParticles = 30,
+            RatePerSecond = 40, Lifetime = 0.9f, StartSpeed = 1.6f, SpreadDegrees = 15, StartSize = 0.8f, EndSize = 0.15f,
+            StartColour = Gold, EndColour = Gold.WithAlpha(0), Gravity = new Vector3(0, -1.4f, 0), Looping = true, MaxParticles = 36,
+            BornOnOutline = new Vector2(TileModel.Width / 2 + SparkleMargin, TileModel.Depth / 2 + SparkleMargin),
         });
         fx1 = FlashAt("fx1");
         fx2 = FlashAt("fx2");

@@ -23,7 +23,7 @@ public sealed record FacePalette(
 
     /// <summary>A dark set: light inks on a deep blue face, for players who prefer a dim board.</summary>
     public static readonly FacePalette Night = new("night",
-        Ground: Colour.Parse("#2a3252"), GroundShade: Colour.Parse("#1c2238"),
+        Ground: Colour.Parse("#36426c"), GroundShade: Colour.Parse("#262e4e"),
         Ink: Colour.Parse("#f3ecd6"), Red: Colour.Parse("#ff6b6b"), Green: Colour.Parse("#5ad68c"),
         Blue: Colour.Parse("#74b8ff"), Gold: Colour.Parse("#ffcf5a"), Pink: Colour.Parse("#ff8fc0"), Violet: Colour.Parse("#c39bff"),
         Back: Colour.Parse("#15182a"), BackShade: Colour.Parse("#07080f"), Seam: Colour.Parse("#ffcf5a"));

@@ -5,18 +5,29 @@ namespace Tessera;
 /// <summary>
 /// Everything a tile shows: the model with its 42 face templates, the tile-set textures (`text_tiles`: set i's
 /// face atlas at i, its body texture at i + 3) and the three looks as shared two-material lists. The looks differ
-/// only in their colours; a tile set is switched by giving every material the set's textures.
+/// only in their colours, the same on every set, so each set shows them equally; a tile set is switched by
+/// giving every material the set's textures.
 /// </summary>
 public sealed class TileArt
 {
     public const int SetCount = 3;
-    /// <summary>A glow added on top of the lit colour; the picked look uses it to stand out even on the dark set.</summary>
-    public const string EmissionColourName = "_EmissionColor";
 
+    /// <summary>Plain: the face and body as drawn.</summary>
     public static readonly Colour PlainColour = Colour.White;
-    public static readonly Colour ShadedColour = new(128, 128, 140);
-    public static readonly Colour PickedColour = new(255, 210, 150);
-    public static readonly Colour PickedGlow = new(56, 30, 0);
+    /// <summary>
+    /// Shaded: darker, and a greyer face, so a blocked tile recedes on a light and on a dark set alike; its body
+    /// keeps its colour, so the layers still show along the walls.
+    /// </summary>
+    public static readonly Colour ShadedColour = new(150, 150, 156);
+    public const float ShadedSaturation = 0.35f;
+    /// <summary>
+    /// Picked: the face keeps its own colours; the tile's rim and walls glow and a bright outline runs round it
+    /// (drawn by the host), which shows on every set and on the felt.
+    /// </summary>
+    public static readonly Colour PickedBodyGlow = new(150, 92, 0);
+    public static readonly Colour PickedOutline = new(255, 186, 36);
+    /// <summary>The outline that the hint puts round both tiles of the pair it shows.</summary>
+    public static readonly Colour HintOutline = new(96, 226, 255);
 
     public TileModel Model { get; }
     /// <summary>The face templates: `tile`[k − 1] shows face k.</summary>
@@ -40,9 +51,9 @@ public sealed class TileArt
             .. atlases.Select((atlas, i) => new Texture($"faces_{FacePalette.Sets[i].Name}", atlas)),
             .. FacePalette.Sets.Select(p => new Texture($"body_{p.Name}", BodyPicture(p))),
         ];
-        mate1 = Look("mate1", PlainColour, null);
-        mate2 = Look("mate2", ShadedColour, null);
-        mate3 = Look("mate3", PickedColour, PickedGlow);
+        mate1 = Look("mate1", PlainColour);
+        mate2 = Look("mate2", ShadedColour, saturation: ShadedSaturation);
+        mate3 = Look("mate3", PlainColour, bodyGlow: PickedBodyGlow, outline: PickedOutline);
         UseSet(0);
     }
 
@@ -56,24 +67,28 @@ public sealed class TileArt
         }
     }
 
-    static Material[] Look(string name, Colour colour, Colour? glow)
+    static Material[] Look(string name, Colour colour, float saturation = 1, Colour? bodyGlow = null, Colour? outline = null)
     {
-        Material[] look = [new($"{name}_face", colour: colour), new($"{name}_body", colour: colour)];
-        foreach (var material in look) material.SetColour(EmissionColourName, glow ?? Colour.Black);
-        return look;
+        Material face = new($"{name}_face", colour: colour), body = new($"{name}_body", colour: colour);
+        face.SetColour(Material.EmissionColourName, Colour.Black);
+        body.SetColour(Material.EmissionColourName, bodyGlow ?? Colour.Black);
+        face.SetFloat(Material.SaturationName, saturation);
+        if (outline is Colour glow) face.SetColour(Material.OutlineColourName, glow);
+        return [face, body];
     }
 
     /// <summary>
-    /// The body, read top to bottom as the tile's height: the face's colour over the rounded top edge and the
-    /// upper half, a fine seam, then the coloured back.
+    /// The body, read top to bottom as the tile's height: the face's colour as a lip over the rounded top edge, a
+    /// fine seam, then the coloured back over most of the wall, so each layer of a heap shows as one band of
+    /// colour under a light line and the layers can be counted along any edge.
     /// </summary>
     static Picture BodyPicture(FacePalette p)
     {
-        const int width = 32, height = 128;
+        const int width = 32, height = 128, lip = 36, seam = 4;
         var body = new Picture(width, height);
-        body.FillVerticalGradient(new RectangleF(0, 0, width, 62), p.Ground, p.Ground.Mix(p.GroundShade, 0.9f));
-        body.FillVerticalGradient(new RectangleF(0, 62, width, 4), p.Seam, p.Seam);
-        body.FillVerticalGradient(new RectangleF(0, 66, width, height - 66), p.Back, p.BackShade);
+        body.FillVerticalGradient(new RectangleF(0, 0, width, lip), p.Ground, p.Ground.Mix(p.GroundShade, 0.9f));
+        body.FillVerticalGradient(new RectangleF(0, lip, width, seam), p.Seam, p.Seam);
+        body.FillVerticalGradient(new RectangleF(0, lip + seam, width, height - lip - seam), p.Back, p.BackShade);
         return body;
     }
 }

@@ -4,50 +4,75 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>
-/// The tile: a box with rounded edges that fills two columns, two rows and one layer of the grid, a little
-/// smaller so that neighbours show a seam. Origin at its centre. Submesh 0 is the flat top that shows the face,
-/// submesh 1 the body (rounded edges, sides, bottom). Triangles wind counter-clockwise seen from outside.
-/// The face reads upright for a viewer above the board on the +z side looking towards −z (the player's side,
-/// whose right hand points to −x): the picture's top edge lies towards −z, its left edge towards +x.
+/// The tile: a box that fills two columns, two rows and one layer of the grid, a little smaller so that neighbours
+/// show a seam, with its top edge rounded off. Origin at its centre. Submesh 0 is the flat top that shows the face,
+/// submesh 1 the body (the rounded edge, the walls and the bottom). Triangles wind counter-clockwise seen from
+/// outside. The face reads upright for a viewer above the board on the +z side looking towards −z (the player's
+/// side, whose right hand points to −x): the picture's top edge lies towards −z, its left edge towards +x.
 /// </summary>
 public sealed class TileModel
 {
     public const float Width = 2.8f, Height = 1.05f, Depth = 4.0f, EdgeRadius = 0.16f;
-    /// <summary>
-    /// Grid steps over each 45° of a rounded edge. One is enough: on screen the edge is a few pixels wide and the
-    /// smooth normals carry the roundness; each further step multiplies the body's triangles, the bulk of a
-    /// frame's cost on software GL.
-    /// </summary>
-    const int EdgeSteps = 1;
 
     readonly Vector3[] positions;
     readonly Vector2[] bodyTexCoords;
     /// <summary>The flat top's four vertices come after all body vertices.</summary>
     readonly int topStart;
 
+    /// <summary>
+    /// The body is as plain as it can look rounded: the top edge is one band whose normals turn from up to the
+    /// wall's, and the walls and bottom are flat. On screen the edge is a few pixels wide and the smooth normals
+    /// carry the roundness; every further triangle costs, and the body's triangles are the bulk of a frame's cost
+    /// on software GL.
+    /// </summary>
     public TileModel()
     {
         var half = new Vector3(Width, Height, Depth) / 2;
-        var inner = half - new Vector3(EdgeRadius);
+        var inner = new Vector3(half.X - EdgeRadius, half.Y, half.Z - EdgeRadius);
         var points = new List<Vector3>();
         var normals = new List<Vector3>();
         var body = new List<int>();
-        for (int axis = 0; axis < 3; axis++)
-            foreach (int sign in new[] { 1, -1 })
-                AddSide(axis, sign, half, inner, points, normals, body);
+        int Vertex(Vector3 p, Vector3 n)
+        {
+            points.Add(p);
+            normals.Add(n);
+            return points.Count - 1;
+        }
+        // the top's corners, walking round it, and the wall under each side between two corners
+        Vector2[] corners = [new(1, 1), new(-1, 1), new(-1, -1), new(1, -1)];
+        var innerCorners = corners.Select(c => Vertex(new Vector3(c.X * inner.X, half.Y, c.Y * inner.Z), Vector3.UnitY)).ToArray();
+        float wallTop = half.Y - EdgeRadius;
+        for (int side = 0; side < 4; side++)
+        {
+            Vector2 a = corners[side], b = corners[(side + 1) % 4];
+            var mid = (a + b) / 2;
+            var outward = Vector3.Normalize(new Vector3(mid.X, 0, mid.Y));
+            Vector3 At(Vector2 c, float y) => new(c.X * half.X, y, c.Y * half.Z);
+            int topA = Vertex(At(a, wallTop), outward), topB = Vertex(At(b, wallTop), outward);
+            int lowA = Vertex(At(a, -half.Y), outward), lowB = Vertex(At(b, -half.Y), outward);
+            Quad(body, points, innerCorners[side], innerCorners[(side + 1) % 4], topB, topA);
+            Quad(body, points, topA, topB, lowB, lowA);
+        }
+        var bottom = corners.Select(c => Vertex(new Vector3(c.X * half.X, -half.Y, c.Y * half.Z), -Vector3.UnitY)).ToArray();
+        Quad(body, points, bottom[0], bottom[1], bottom[2], bottom[3]);
 
         topStart = points.Count;
         foreach (var (z, x) in new[] { (-1, -1), (1, -1), (1, 1), (-1, 1) })
-        {
-            points.Add(new Vector3(x * inner.X, half.Y, z * inner.Z));
-            normals.Add(Vector3.UnitY);
-        }
+            Vertex(new Vector3(x * inner.X, half.Y, z * inner.Z), Vector3.UnitY);
         int[] top = [topStart, topStart + 1, topStart + 2, topStart, topStart + 2, topStart + 3];
 
         positions = points.ToArray();
         bodyTexCoords = positions.Select(p => new Vector2(
             0.5f + (p.X / half.X + p.Z / half.Z) * 0.25f, (half.Y - p.Y) / (2 * half.Y))).ToArray();
         Mesh = new Mesh("tile", positions, normals.ToArray(), TexCoordsForFace(1), [top, body.ToArray()]);
+    }
+
+    /// <summary>Two triangles over a flat or gently bent quad, wound to face away from the tile's centre.</summary>
+    static void Quad(List<int> triangles, List<Vector3> points, int a, int b, int c, int d)
+    {
+        var facing = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
+        if (Vector3.Dot(facing, points[a] + points[b] + points[c] + points[d]) < 0) (b, d) = (d, b);
+        triangles.AddRange([a, b, c, a, c, d]);
     }
 
     /// <summary>The prototype mesh, showing face 1; tiles and face templates take instances of it.</summary>
@@ -83,48 +108,4 @@ public sealed class TileModel
         mesh.SetTexCoords(TexCoordsForFace(k));
         return mesh;
     }).ToArray();
-
-    /// <summary>
-    /// One side of the box as a grid bent over the rounded edges: each grid point is pulled onto the
-    /// rounded surface around the inner box. The flat middle of the top is left out; it is the face.
-    /// </summary>
-    static void AddSide(int axis, int sign, Vector3 half, Vector3 inner, List<Vector3> points, List<Vector3> normals, List<int> triangles)
-    {
-        // The two axes along the side, ordered so that a × b points outward.
-        int a = (axis + 1) % 3, b = (axis + 2) % 3;
-        if (sign < 0) (a, b) = (b, a);
-        var alongA = Steps(half[a], inner[a]);
-        var alongB = Steps(half[b], inner[b]);
-        int first = points.Count;
-        foreach (float sa in alongA)
-            foreach (float sb in alongB)
-            {
-                var p = Vector3.Zero;
-                p[axis] = sign * half[axis];
-                p[a] = sa;
-                p[b] = sb;
-                var core = Vector3.Clamp(p, -inner, inner);
-                var normal = Vector3.Normalize(p - core);
-                points.Add(core + normal * EdgeRadius);
-                normals.Add(normal);
-            }
-        int n = alongB.Length;
-        int flatA = alongA.Length / 2 - 1, flatB = n / 2 - 1;
-        for (int i = 0; i + 1 < alongA.Length; i++)
-            for (int j = 0; j + 1 < n; j++)
-            {
-                if (axis == 1 && sign > 0 && i == flatA && j == flatB) continue;
-                int v00 = first + i * n + j, v10 = v00 + n, v11 = v10 + 1, v01 = v00 + 1;
-                triangles.AddRange([v00, v10, v11, v00, v11, v01]);
-            }
-    }
-
-    /// <summary>Grid coordinates along one axis: evenly spaced angles over both rounded edges, none between.</summary>
-    static float[] Steps(float half, float inner)
-    {
-        var rising = Enumerable.Range(0, EdgeSteps + 1)
-            .Select(i => inner + EdgeRadius * MathF.Tan(i * MathF.PI / 4 / EdgeSteps)).ToArray();
-        rising[^1] = half;
-        return [.. rising.Reverse().Select(s => -s), .. rising];
-    }
 }

@@ -45,6 +45,7 @@ public partial class principal
             + (current_level % 12 + 1) + "</color>";
 
         nllevo = 0;
+        BoardBuilt();
         EndPendingPick();
         trancado = false;
         trancado2 = false;

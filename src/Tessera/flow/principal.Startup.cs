@@ -52,6 +52,7 @@ public partial class principal
         yield return Wait.NextFrame;
 
         s = niveles.nivel[current_level];
+        OfferSavedBoard();
         yield return Wait.For(1);
 
         anima_entra2(primera ? "ui_home2" : "ui_home");

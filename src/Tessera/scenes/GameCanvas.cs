@@ -28,6 +28,7 @@ static class GameCanvas
         }
 
         var header = ui.Label(canvas, "info", "", new(520, 44), new(0, 12), UiStyle.HeadingSize, new Vector2(0.5f, 0), UiStyle.TitleColour);
+        HeaderClock.Build(ui, canvas, controller);
         var logo = ui.Label(canvas, "logo", "TESSERA", new(700, 120), new(0, 90), 96, new Vector2(0.5f, 0), UiStyle.TitleColour);
 
         var play = new SceneObject[2];
@@ -37,6 +38,7 @@ static class GameCanvas
         var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 140));
         ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
         play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, "goplay");
+        controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
 
         // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
         var bottom = new Vector2(0.5f, 1);
@@ -48,6 +50,7 @@ static class GameCanvas
         ];
         for (int i = 0; i < commands.Length; i++)
             ui.Button(bar, commands[i][0], commands[i][1], new(150, 56), new(-400 + 160 * i, 0), controller, commands[i][2]);
+        RedoControl.Build(ui, bar, controller);
 
         var right = new Vector2(1, 0.5f);
         var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), right);

@@ -80,6 +80,7 @@ public static class GameScene
         c.opc = ui.OptionRows;
 
         camera.Add(new DesktopControls());
+        FocusRing.Build(scene, c);
         camera.Add(new ShowsCelebration());
     }
 }

@@ -6,9 +6,10 @@ namespace Tessera;
 public readonly record struct FocusCandidate(int Tile, Vector2 Screen, bool Free);
 
 /// <summary>
-/// Where the keyboard focus goes. An arrow goes to the nearest tile in that direction on the screen, free tiles
-/// first: the tiles within 45° of the direction, then any tile ahead; the nearest is the one with the least
-/// distance along the direction plus twice the distance across it, so a tile in line beats a closer one aside.
+/// Where the keyboard focus goes. An arrow goes to the nearest tile in that direction on the screen: among the
+/// tiles within 45° of it, a free one if there is one; only when none lies within 45°, any tile ahead, again free
+/// first. The nearest is the one with the least distance along the direction plus twice the distance across it,
+/// so a tile in line beats a closer one aside.
 /// Tab steps through the free tiles in the board's reading order: by row, then column, then layer.
 /// </summary>
 public static class FocusMoves
@@ -21,10 +22,10 @@ public static class FocusMoves
         int at = IndexOf(tiles, from);
         if (at < 0) return -1;
         var origin = tiles[at].Screen;
-        // tiers: free in the cone, free ahead, any in the cone, any ahead
+        // tiers: free in the cone, any in the cone, free ahead, any ahead
         for (int tier = 0; tier < 4; tier++)
         {
-            bool freeOnly = tier < 2, coneOnly = tier % 2 == 0;
+            bool coneOnly = tier < 2, freeOnly = tier % 2 == 0;
             int best = -1;
             float bestScore = float.PositiveInfinity;
             for (int i = 0; i < tiles.Length; i++)

@@ -35,6 +35,7 @@ public sealed class KeyboardPlay : Behaviour
         var c = controller;
         var input = Scene.Game.Input;
         FollowBoard();
+        PlaceRing();
         // chords belong to the commands and the window (Alt+Enter, Ctrl+Y …)
         if (input.IsHeld(Key.Control) || input.IsHeld(Key.Alt)) return;
         bool press = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
@@ -74,7 +75,7 @@ public sealed class KeyboardPlay : Behaviour
     {
         if (e.Type == PointerEventType.Move && e.Delta == Vector2.Zero) return;
         ringWanted = false;
-        PlaceRing();
+        ring.Shown = false;
     }
 
     /// <summary>A new board starts at its first free tile; a focused tile that left the board hands the focus to the nearest one.</summary>
@@ -93,8 +94,6 @@ public sealed class KeyboardPlay : Behaviour
             Collect();
             focus = left is Vector2 point ? FocusMoves.Nearest(Candidates, point) : FocusMoves.Step(Candidates, -1, Order, forward: true);
         }
-        else return;
-        PlaceRing();
     }
 
     void Focus(int tile)

@@ -1,0 +1,113 @@
+using Tessera.Platform;
+using Tessera.Tests.Gameplay;
+
+namespace Tessera.Tests.Flow;
+
+public class ClockTests
+{
+    static readonly string Pair = Layouts.Of((0, 5, 5), (0, 5, 20));
+    static readonly string Stack = Layouts.Of((0, 5, 5), (1, 5, 5));
+
+    static void Build(GameHarness game, string layout, int level)
+    {
+        game.Controller.current_level = level;
+        game.Controller.s = layout;
+        game.Controller.armado();
+    }
+
+    static string Shown(GameHarness game, string label) => game.Object(label).Require<UiText>().Text;
+
+    [Fact]
+    public void The_clock_runs_in_play_and_stops_while_the_game_is_in_the_background()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        Assert.True(game.Object("reloj").ShownInHierarchy);
+        double before = c.clockSeconds;
+        game.Run(2);
+        Assert.Equal(before + 2, c.clockSeconds, 3);
+        Assert.Equal(Clock((int)c.clockSeconds), Shown(game, "clock_time"));
+
+        game.Game.SetAppState(AppState.Background);
+        game.Step(); // the change is seen at the start of this frame
+        double away = c.clockSeconds;
+        game.Run(5);
+        Assert.Equal(away, c.clockSeconds, 6);
+
+        game.Game.SetAppState(AppState.Foreground);
+        game.Run(1);
+        Assert.Equal(away + 1, c.clockSeconds, 3);
+    }
+
+    [Fact]
+    public void The_clock_waits_while_a_prompt_is_up()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        Build(game, Stack, 3); // two stacked tiles cannot be dealt: the cannot-solve prompt comes up
+        Assert.True(c.trancado);
+        game.Run(2);
+        Assert.Equal(0, c.clockSeconds);
+        game.Click("bot_no_restart");
+        game.Run(1);
+        Assert.Equal(1, c.clockSeconds, 3);
+    }
+
+    static void ClearPairAfter(GameHarness game, double seconds)
+    {
+        Build(game, Pair, 5);
+        game.Run(seconds);
+        game.Scene.PressObject(game.Controller.fichas[0]);
+        game.Scene.PressObject(game.Controller.fichas[1]);
+        game.Run(0.3);
+        Assert.True(game.Controller.gane);
+        game.Run(2.5); // the next-level sequence builds the next level, whose clock runs then
+    }
+
+    [Fact]
+    public void A_cleared_board_keeps_the_best_time_of_its_level()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
+        Assert.Equal("", Shown(game, "clock_best"));
+
+        ClearPairAfter(game, 8);
+        Assert.Equal(new ClearedBoard(5, 8, 1, 0, 0, 8, NewBest: true), c.lastCleared);
+        Assert.Equal(8, game.Settings.GetInt("best5"));
+        Assert.Equal(6, c.current_level);
+        Assert.Equal("", Shown(game, "clock_best")); // the next level has no best yet
+
+        Build(game, Pair, 5);
+        game.Step();
+        Assert.Equal("Best 0:08", Shown(game, "clock_best"));
+        ClearPairAfter(game, 12); // slower: the best stays
+        Assert.Equal(new ClearedBoard(5, 12, 1, 0, 0, 8, NewBest: false), c.lastCleared);
+        Assert.Equal(8, game.Settings.GetInt("best5"));
+
+        Build(game, Pair, 5);
+        game.Run(3);
+        c.gohint2();
+        game.Run(1);
+        game.Scene.PressObject(c.fichas[0]);
+        game.Scene.PressObject(c.fichas[1]);
+        game.Run(0.1);
+        c.goundo(); // in time: the pair comes back and the board is not cleared
+        game.Run(0.5);
+        game.Scene.PressObject(c.fichas[1]);
+        game.Scene.PressObject(c.fichas[0]);
+        game.Run(0.3);
+        Assert.Equal(new ClearedBoard(5, 4, 2, 1, 1, 4, NewBest: true), c.lastCleared);
+        Assert.Equal(4, game.Settings.GetInt("best5"));
+        Assert.Equal(0, game.Settings.GetInt("best6"));
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(65, "1:05")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(37230, "10:20:30")]
+    public void Times_show_as_minutes_and_seconds(int seconds, string shown) => Assert.Equal(shown, ClockText.Of(seconds));
+
+    static string Clock(int seconds) => ClockText.Of(seconds);
+}

@@ -23,8 +23,8 @@ static class FocusRing
         var outline = new Material("focus_ring_outline", colour: Outline);
         var top = new Vector2(TileModel.Width, TileModel.Depth);
         // the dark band round the outside and over the tile's rim, the bright band on it
-        Band(scene, ring, "focus_ring_outline", top + new Vector2(0.5f), top - new Vector2(0.2f), 0, outline);
-        Band(scene, ring, "focus_ring_glow", top + new Vector2(0.3f), top - new Vector2(0.06f), BandHeight / 2, glow);
+        Band(scene, ring, "focus_ring_outline", top + new Vector2(0.9f), top - new Vector2(0.16f), 0, outline);
+        Band(scene, ring, "focus_ring_glow", top + new Vector2(0.6f), top - new Vector2(0.04f), BandHeight / 2, glow);
         ring.Hide();
         controller.Object.Add(new KeyboardPlay { controller = controller, ring = ring, lift = TileModel.Height / 2 + Gap });
         return ring;

@@ -81,7 +81,7 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null), console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

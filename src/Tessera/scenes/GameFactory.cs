@@ -6,8 +6,8 @@ namespace Tessera;
 /// <param name="DataDirectory">the folder of the saved settings and the log; null for the user's data folder</param>
 /// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
 /// <param name="Seed">seeds the random source; null for a different run every time</param>
-/// <param name="Demo">start in the small demo scene of the platform instead of the game</param>
-public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false)
+/// <param name="Demo">builds the scene to start in instead of the game (the platform's demo scene, which lives with the tools), or null</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, Action<Scene>? Demo = null)
 {
     /// <summary>Settings stored before any scene loads, as if an earlier run had saved them.</summary>
     public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
@@ -58,7 +58,7 @@ public static class GameFactory
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
         game.SceneLoading += _ => ClassWideFlags.Reset();
-        if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
+        if (setup.Demo != null) game.AddScene(StartScene, setup.Demo);
         else GameScene.Register(game);
         return game;
     }

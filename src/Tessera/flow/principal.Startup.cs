@@ -78,7 +78,7 @@ public partial class principal
             fichas[i] = copy;
             copy.Require<mitile>().f = i;
             var renderer = copy.Require<MeshRenderer>();
-            var face = tile[i % 42].Require<MeshRenderer>().Mesh!;
+            var face = tile[i % TileFaces.Count].Require<MeshRenderer>().Mesh!;
             renderer.Mesh = face.Instance(copy.Name);
         }
     }

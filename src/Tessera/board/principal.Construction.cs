@@ -6,6 +6,7 @@ namespace Tessera;
 // Laying the current level out on the table.
 public partial class principal
 {
+    [SetInScene]
     public SceneObject trapo = null!;
 
     const float ColumnPitch = 1.45f, ColumnZeroX = 23.0f;
@@ -39,7 +40,7 @@ public partial class principal
     /// <summary>Everything of building a board up to the deal.</summary>
     internal void LayOut()
     {
-        if (current_level >= 1) Messages.Send(GDPR, "ensena_publi2");
+        if (current_level >= 1) Messages.Send(GDPR, MessageNames.ensena_publi2);
         Settings.SetInt("current_level", current_level);
         HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
             + (current_level % 12 + 1) + "</color>";

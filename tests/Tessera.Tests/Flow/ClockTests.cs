@@ -101,6 +101,21 @@ public class ClockTests
         Assert.Equal(0, game.Settings.GetInt("best6"));
     }
 
+    [Fact]
+    public void Frames_of_play_with_the_clock_ticking_and_the_focus_ring_shown_allocate_nothing()
+    {
+        var game = new GameHarness().Playing();
+        game.Game.Input.KeyDown(Key.Tab);
+        game.Step();
+        game.Game.Input.KeyUp(Key.Tab);
+        Assert.True(game.Object("focus_ring").ShownInHierarchy);
+        game.Run(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(5); // five new seconds on the clock
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Clock((int)game.Controller.clockSeconds), Shown(game, "clock_time"));
+    }
+
     [Theory]
     [InlineData(0, "0:00")]
     [InlineData(65, "1:05")]

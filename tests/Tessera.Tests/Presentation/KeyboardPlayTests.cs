@@ -158,4 +158,31 @@ public class KeyboardPlayTests
         Key(board, [.. chord.Split('+').Select(Enum.Parse<Key>)]);
         Assert.Equal((2, 0), (c.nllevo, c.redoEntries));
     }
+
+    [Fact]
+    public void Enter_presses_Play_once_the_home_panel_is_in_and_answers_Yes_under_a_prompt()
+    {
+        var game = new Gameplay.GameHarness().Start();
+        var c = game.Controller;
+        game.Game.Input.KeyDown(Tessera.Platform.Key.Enter);
+        game.Step(); // the home panel is not in yet
+        game.Game.Input.KeyUp(Tessera.Platform.Key.Enter);
+        Assert.True(c.enhome);
+        game.Run(1.5);
+        game.Game.Input.KeyDown(Tessera.Platform.Key.Enter);
+        game.Step();
+        game.Game.Input.KeyUp(Tessera.Platform.Key.Enter);
+        Assert.False(c.enhome);
+
+        game.Run(1);
+        c.current_level = 7;
+        c.s = Layouts.Of((0, 5, 5), (1, 5, 5)); // cannot be dealt: the cannot-solve prompt
+        c.armado();
+        Assert.True(c.trancado);
+        game.Game.Input.KeyDown(Tessera.Platform.Key.Enter);
+        game.Step();
+        game.Game.Input.KeyUp(Tessera.Platform.Key.Enter);
+        Assert.False(c.trancado);
+        Assert.Equal(niveles.nivel[7], c.s); // Yes: the level anew
+    }
 }

@@ -4,9 +4,15 @@ using System.Text.RegularExpressions;
 
 namespace Tessera.Desktop.Commands;
 
-/// <summary><c>tessera autoplay</c>: plays and clears levels headless, the way a player would, and reports each.</summary>
+/// <summary>
+/// <c>tessera autoplay</c>: plays and clears levels headless, the way a player would, and reports each; with
+/// <c>--window</c> it plays them in a window in real time, slowly enough to watch, as a demo.
+/// </summary>
 static partial class AutoplayCommand
 {
+    /// <summary>Seconds between presses in the window: a pair every second or so.</summary>
+    const double WindowPressPause = 0.35;
+
     public static Command Create()
     {
         var levels = new Option<string>("--levels")
@@ -20,9 +26,13 @@ static partial class AutoplayCommand
             Description = "Seeds the deals: the same seed plays the same boards.",
             HelpName = "N",
         };
+        var window = new Option<bool>("--window")
+        {
+            Description = "Play in a window in real time, from the home screen on, at a pace a person can follow (close the window to stop).",
+        };
         var command = new Command("autoplay", "Play levels headless on the stepped clock and clear every board; exit 1 if one is not cleared.")
         {
-            levels, seed,
+            levels, seed, window,
         };
         command.SetAction(parse =>
         {
@@ -34,19 +44,27 @@ static partial class AutoplayCommand
                 return ExitCodes.UsageError;
             }
             int seedValue = parse.GetValue(seed) ?? Random.Shared.Next();
-            return Run(first, last, seedValue, output);
+            return parse.GetValue(window) ? RunInWindow(first, last, seedValue, output) : Run(new Autoplay(seedValue), first, last, seedValue, output);
         });
         return command;
     }
 
-    static int Run(int first, int last, int seed, TextWriter output)
+    static int RunInWindow(int first, int last, int seed, TextWriter output)
+    {
+        var autoplay = new Autoplay(seed) { PressPause = WindowPressPause, FromHome = true };
+        using var host = new DesktopHost(autoplay.Game, new HostOptions { Title = "Tessera autoplay" });
+        autoplay.StepFrame = new RealTimeFrames(host).Next;
+        return Run(autoplay, first, last, seed, output);
+    }
+
+    static int Run(Autoplay autoplay, int first, int last, int seed, TextWriter output)
     {
         output.WriteLine($"autoplay levels {first}-{last}, seed {seed}");
         int played = 0, cleared = 0, tiles = 0, attempts = 0;
         long frames = 0;
         var dealTime = TimeSpan.Zero;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        foreach (var r in new Autoplay(seed).Play(first, last))
+        foreach (var r in autoplay.Play(first, last))
         {
             played++;
             if (r.Cleared) cleared++;

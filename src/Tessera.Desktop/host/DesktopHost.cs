@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tessera.Platform;
@@ -67,18 +66,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
     public void RunRealTime()
     {
-        // the camera eases by a fixed share per frame, so frames are held to the screen's rate even where
-        // the driver ignores vsync
-        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        while (true)
-        {
-            double now = clock.Elapsed.TotalSeconds;
-            if (!StepFrame(now - last)) return;
-            last = now;
-        }
+        var frames = new RealTimeFrames(this);
+        while (frames.Next()) { }
     }
 
     /// <summary>Writes the last drawn frame to a PNG file.</summary>

@@ -112,6 +112,10 @@ public sealed class DesktopHost : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    /// <summary>The size a canvas text takes on screen (widest line, all lines), drawn at a line height in screen pixels.</summary>
+    internal Vector2 MeasureText(UiText label, float size) =>
+        text.Measure(label, size, strong: label.Object.Get<UiButton>() != null || label.Object.Parent?.Get<UiButton>() != null);
+
     void DrawScene()
     {
         var scene = game.Current;

@@ -69,8 +69,9 @@ public sealed class EffectArt
         // (it appears 1.1 s into the next-level sequence, which builds the next board at 2 s).
         rayos = new("rayos", Rays, new ParticleSettings
         {
-            Burst = 1, Lifetime = 0.8f, StartSpeed = 0, StartSize = 14, EndSize = 30,
-            StartColour = new Colour(255, 214, 110, 255), EndColour = new Colour(255, 190, 80, 0), MaxParticles = 1,
+            Burst = 1, Lifetime = 0.8f, StartSpeed = 0, StartSize = 22, EndSize = 44,
+            // blended, not added: added light turns yellow-green on the green felt, blended gold stays gold
+            StartColour = new Colour(255, 206, 84, 255), EndColour = new Colour(255, 180, 60, 0), MaxParticles = 1, Additive = false,
         });
     }
 

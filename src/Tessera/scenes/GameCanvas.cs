@@ -69,7 +69,7 @@ static class GameCanvas
         var opc = new SceneObject[rows.Length];
         for (int k = 0; k < rows.Length; k++)
             opc[k] = ui.Button(options, $"opc{k}", "", new(400, 50), new(0, -128 + 58 * k), controller, rows[k]);
-        var sets = new SceneObject[3];
+        var sets = new SceneObject[TileFaces.Sets];
         var setOffsets = UiBuilder.RowOffsets(sets.Length, 128, 20);
         for (int set = 0; set < sets.Length; set++)
         {

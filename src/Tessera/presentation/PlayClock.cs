@@ -3,7 +3,8 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>
-/// Runs the board's clock once a frame and shows it in the header during play, with the level's best time.
+/// Runs the board's clock once a frame and shows it in the header during play (not over the level selection),
+/// with the level's best time.
 /// The texts change only when the shown second or the best changes, from cached strings, so a frame of play
 /// allocates nothing.
 /// </summary>
@@ -19,7 +20,7 @@ public sealed class PlayClock : Behaviour
     public override void Update()
     {
         controller.TickClock(Time.DeltaTime);
-        clock.Shown = !controller.enhome;
+        clock.Shown = !controller.enhome && !principal.blevels;
         int seconds = (int)controller.clockSeconds;
         if (seconds != shownSeconds)
         {

@@ -14,9 +14,10 @@ static class HeaderClock
 
     public static SceneObject Build(UiBuilder ui, SceneObject canvas, principal controller)
     {
-        var clock = UiBuilder.Element(canvas, "reloj", new(200, 56), new(-24, 12), TopRight);
-        var time = ui.Label(clock, "clock_time", "", new(200, 30), new(0, 0), UiStyle.TextSize, TopRight);
-        var best = ui.Label(clock, "clock_best", "", new(200, 22), new(0, 31), UiStyle.SmallSize, TopRight, BestColour);
+        // narrow, so it keeps to the corner beside the panels that come up in the middle
+        var clock = UiBuilder.Element(canvas, "reloj", new(130, 54), new(-24, 12), TopRight);
+        var time = ui.Label(clock, "clock_time", "", new(130, 30), new(0, 0), UiStyle.TextSize, TopRight);
+        var best = ui.Label(clock, "clock_best", "", new(130, 22), new(0, 31), UiStyle.SmallSize, TopRight, BestColour);
         time.Require<UiText>().Alignment = TextAlignment.Right;
         best.Require<UiText>().Alignment = TextAlignment.Right;
         controller.Object.Add(new PlayClock { controller = controller, clock = clock, time = time.Require<UiText>(), best = best.Require<UiText>() });

@@ -8,7 +8,7 @@ static class WindowRun
     /// <summary>Plays in real time until the window is closed or the game quits.</summary>
     public static int Play(Game game, WindowSize? size)
     {
-        using var host = new DesktopHost(game, Options(size));
+        using var host = new DesktopHost(game, Options(size) with { RememberWindow = true });
         host.RunRealTime();
         return ExitCodes.Ok;
     }

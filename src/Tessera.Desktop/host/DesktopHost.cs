@@ -20,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     readonly CanvasRenderer canvas;
     readonly RaylibAudio? audio;
     readonly AppStateWatch appState = new();
+    readonly WindowState window;
     Scene? drawnScene;
     bool disposed;
 
@@ -36,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         windowOpen = true;
         WindowPlacement.Place(options.Size);
         if (options.Icon != null) WindowIcon.Set(options.Icon);
+        window = new WindowState(options.RememberWindow && options.Size == null ? game.Settings : null);
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Escape belongs to the game (it quits through the game), not to raylib
@@ -56,6 +58,7 @@ public sealed class DesktopHost : IDisposable
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         WindowInput.Feed(game.Input);
+        window.Feed(game.Input);
         appState.Feed(game);
         game.Step(seconds);
         audio?.Update();
@@ -129,6 +132,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        window.Close();
         if (audio != null)
         {
             // the game may outlive its window; its sounds must not reach a closed device

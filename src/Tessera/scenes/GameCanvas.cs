@@ -82,7 +82,7 @@ static class GameCanvas
         options.Add(new MarksChosenTileSet { controller = controller, sets = sets });
         ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(0, 196), controller, nameof(principal.CloseOptions));
 
-        WinBanner.Build(ui, canvas, controller);
+        BannerTime.Build(ui, WinBanner.Build(ui, canvas, controller), controller);
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");

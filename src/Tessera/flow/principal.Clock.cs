@@ -27,7 +27,10 @@ public partial class principal
     /// background (the window minimised or unfocused).
     /// </summary>
     public bool ClockRuns => !enhome && ntiles > 0 && !gane && !trancado && !trancado2 && !blevels
-        && Scene.Game.AppState == AppState.Foreground;
+        && Scene.Game.AppState == AppState.Foreground && PromptOnScreen == null;
+
+    /// <summary>The prompt that is at least partly on screen (no moves, cannot solve, rating…), or null.</summary>
+    public SceneObject? PromptOnScreen => canva.Get<Canvas>()?.ActiveModal(Scene.Game.ScreenSize, out _);
 
     /// <summary>Called once a frame with the frame's length.</summary>
     internal void TickClock(double seconds)

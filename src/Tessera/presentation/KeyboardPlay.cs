@@ -7,7 +7,7 @@ namespace Tessera;
 /// Play without the mouse. During play the arrow keys move a focus ring over the tiles (to the nearest tile on
 /// the screen in that direction, free tiles first), Tab and Shift+Tab step through the free tiles, and Enter or
 /// Space presses the focused tile as a click would. On the home screen Enter or Space presses Continue, or Play;
-/// under a prompt, its Yes. Using the mouse hides the ring until the next key, and the first key only shows it
+/// under a prompt, its first control (Yes, OK). Using the mouse hides the ring until the next key, and the first key only shows it
 /// again where it was.
 /// </summary>
 public sealed class KeyboardPlay : Behaviour
@@ -44,11 +44,13 @@ public sealed class KeyboardPlay : Behaviour
             if (press) c.HomeChoice()?.Get<UiButton>()?.Click();
             return;
         }
-        if (c.trancado || c.trancado2)
+        if (c.PromptOnScreen is { } prompt)
         {
-            if (press) Scene.Find(c.trancado2 ? "bot_si_shuffle" : "bot_si_restart")?.Get<UiButton>()?.Click();
+            // the prompt's first control is its yes
+            if (press) prompt.FindInChildren<UiButton>()?.Click();
             return;
         }
+        if (c.trancado || c.trancado2) return;
         if (principal.blevels || principal.opciones) return;
 
         bool tab = input.KeyWentDown(Key.Tab);

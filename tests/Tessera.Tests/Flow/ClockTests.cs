@@ -49,8 +49,11 @@ public class ClockTests
         game.Run(2);
         Assert.Equal(0, c.clockSeconds);
         game.Click("bot_no_restart");
+        Assert.Null(game.RunUntil(() => c.clockSeconds > 0, 0.45)); // while the prompt is still going out
+        game.RunUntil(() => c.PromptOnScreen == null, 1);
+        double gone = c.clockSeconds;
         game.Run(1);
-        Assert.Equal(1, c.clockSeconds, 3);
+        Assert.Equal(gone + 1, c.clockSeconds, 3);
     }
 
     static void ClearPairAfter(GameHarness game, double seconds)

@@ -179,6 +179,7 @@ public class KeyboardPlayTests
         c.s = Layouts.Of((0, 5, 5), (1, 5, 5)); // cannot be dealt: the cannot-solve prompt
         c.armado();
         Assert.True(c.trancado);
+        game.Run(0.3); // the prompt slides in
         game.Game.Input.KeyDown(Tessera.Platform.Key.Enter);
         game.Step();
         game.Game.Input.KeyUp(Tessera.Platform.Key.Enter);

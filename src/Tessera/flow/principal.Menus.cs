@@ -62,5 +62,5 @@ public partial class principal
         }
     }
 
-    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsStoreLink);
+    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsPage);
 }

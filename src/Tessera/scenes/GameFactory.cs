@@ -20,9 +20,6 @@ public static class GameFactory
     public static string UserDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
 
-    /// <summary>Store links the build may open besides web links.</summary>
-    static readonly string[] StoreLinkPrefixes = [BuildSettings.StoreLinkPrefix];
-
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
     public static Game Create(GameSetup setup, TextWriter? logEcho)
@@ -33,7 +30,7 @@ public static class GameFactory
         var settings = folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
-        if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
+        if (!setup.Headless) game.Links = new SystemLinkOpener(log);
         if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
         else GameScene.Register(game);
         game.LoadNow(StartScene);

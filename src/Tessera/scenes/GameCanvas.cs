@@ -40,14 +40,15 @@ static class GameCanvas
 
         // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
         var bottom = new Vector2(0.5f, 1);
-        var bar = Panel("ui_menu2", new(1000, 84), new(0, 140), new(0, -10), bottom);
+        var bar = Panel("ui_menu2", new(1100, 84), new(0, 140), new(0, -10), bottom);
         string[][] commands =
         [
             ["bot_undo", "Undo", "goundo"], ["bot_hint", "Hint", "gohint2"], ["bot_shuffle", "Shuffle", "goshuffle"],
-            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"], ["bot_menu", "Menu", "gomete"],
+            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"],
+            ["bot_levels", "Levels", "golevels"], ["bot_menu", "Menu", "gomete"],
         ];
         for (int i = 0; i < commands.Length; i++)
-            ui.Button(bar, commands[i][0], commands[i][1], new(150, 56), new(-400 + 160 * i, 0), controller, commands[i][2]);
+            ui.Button(bar, commands[i][0], commands[i][1], new(140, 56), new(148 * (i - (commands.Length - 1) / 2f), 0), controller, commands[i][2]);
 
         var right = new Vector2(1, 0.5f);
         var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), right);
@@ -68,8 +69,8 @@ static class GameCanvas
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 800), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 800), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
-        // screens whose contents come with the level selection and the rating
-        Panel("ui_levels", new(900, 600), new(-1400, 0), new(0, 0));
+        LevelsPanel.Build(ui, Panel("ui_levels", LevelsPanel.Size, new(-1400, -LevelsPanel.Raise), new(0, -LevelsPanel.Raise)), controller, style);
+        // the rate prompt's contents come with the rating
         Panel("ui_rate", new(600, 260), new(0, 800), new(0, 0));
 
         return new Parts(canvas, header, logo, play, opc);

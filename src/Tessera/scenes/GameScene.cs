@@ -80,6 +80,7 @@ public static class GameScene
         c.opc = ui.OptionRows;
 
         camera.Add(new DesktopControls());
+        camera.Add(new LevelsKeys());
         camera.Add(new ShowsCelebration());
     }
 }

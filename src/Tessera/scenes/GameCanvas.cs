@@ -13,6 +13,7 @@ static class GameCanvas
 
     const string NoMovesText = "No More Moves Left.\nDo you want to shuffle?";
     const string CannotSolveText = "The game cannot be solved.\nDo you want to restart this game?";
+    const string RateText = "Rate this Game!\nIf you like this game, please rate it";
 
     public static Parts Build(Scene scene, principal controller, UiStyle style)
     {
@@ -65,13 +66,13 @@ static class GameCanvas
             opc[k] = ui.Button(options, $"opc{k}", "", new(400, 52), new(0, -148 + 62 * k), controller, rows[k]);
         for (int set = 0; set < 3; set++)
             ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(120, 48), new(-130 + 130 * set, 108), controller, "cambia_tiles", set);
-        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 52), new(0, 182), controller, "options");
+        ui.Button(options, "bot_privacy", "Privacy", new(200, 52), new(-110, 182), controller, "privacy");
+        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 52), new(110, 182), controller, "options");
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 800), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 800), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
         LevelsPanel.Build(ui, Panel("ui_levels", LevelsPanel.Size, new(-1400, -LevelsPanel.Raise), new(0, -LevelsPanel.Raise)), controller, style);
-        // the rate prompt's contents come with the rating
-        Panel("ui_rate", new(600, 260), new(0, 800), new(0, 0));
+        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 800), new(0, 0)), "rate", RateText, controller, "ratenow", "ratelater", "OK", "Later");
 
         return new Parts(canvas, header, logo, play, opc);
     }

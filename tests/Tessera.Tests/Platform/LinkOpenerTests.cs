@@ -47,4 +47,14 @@ public class LinkOpenerTests
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("file:///etc/passwd", line.Text);
     }
+
+    [Theory]
+    [InlineData(BuildSettings.RatePage)]
+    [InlineData(BuildSettings.NoAdsPage)]
+    [InlineData(BuildSettings.PrivacyPage)]
+    public void Every_page_the_game_links_to_is_an_https_page_the_opener_opens(string page)
+    {
+        Assert.StartsWith("https://", page);
+        Assert.True(SystemLinkOpener.IsAllowed(page));
+    }
 }

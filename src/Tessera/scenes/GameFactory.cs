@@ -7,7 +7,8 @@ namespace Tessera;
 /// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
 /// <param name="Seed">seeds the random source; null for a different run every time</param>
 /// <param name="Demo">start in the small demo scene of the platform instead of the game</param>
-public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false);
+/// <param name="LayoutsFolder">a folder of layout files for the developer's layout browser, or null for none</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false, string? LayoutsFolder = null);
 
 /// <summary>Builds the game for a run: its log, saved settings, random source and the scenes of the build.</summary>
 public static class GameFactory
@@ -32,7 +33,7 @@ public static class GameFactory
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log);
         if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
-        else GameScene.Register(game);
+        else GameScene.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
         game.LoadNow(StartScene);
         return game;
     }

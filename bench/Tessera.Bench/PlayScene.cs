@@ -12,13 +12,7 @@ sealed class PlayScene
 
     public PlayScene(int level, int seed = 1)
     {
-        var log = new GameLog();
-        var settings = SettingsStore.InMemory(log);
-        settings.SetInt("primera", 1);
-        settings.SetInt("luz", 1);
-        settings.SetInt("sonido", 1);
-        Game = new Game(log, settings, new GameRandom(seed));
-        GameScene.Register(Game);
+        Game = GameFactory.Headless(seed, new Dictionary<string, int> { ["primera"] = 1, ["luz"] = 1, ["sonido"] = 1 });
         var scene = Game.LoadNow(GameScene.BuildNumber);
         Controller = scene.Find("Main Camera")!.Require<principal>();
         Step(2);

@@ -86,7 +86,8 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo, options.Layouts?.FullName), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
+            { LayoutsFolder = options.Layouts?.FullName }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

@@ -40,6 +40,9 @@ public sealed class Game
     public bool RethrowFailures { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised with the build number as a scene starts loading, before its content is built.</summary>
+    public event Action<int>? SceneLoading;
+
     public Game(GameLog log, SettingsStore settings, GameRandom random)
     {
         Log = log;
@@ -68,6 +71,7 @@ public sealed class Game
             throw new ArgumentException($"scene {buildNumber} is not in the build");
         Current?.End();
         pendingLoad = null;
+        SceneLoading?.Invoke(buildNumber);
         var scene = new Scene(this, buildNumber);
         Current = scene;
         build(scene);

@@ -14,8 +14,7 @@ sealed class TestWorld
 
     public TestWorld(Action<Scene>? build = null)
     {
-        var log = new GameLog();
-        Game = new Game(log, SettingsStore.InMemory(log), new GameRandom(1));
+        Game = GameFactory.Headless(seed: 1);
         Game.AddScene(0, s => build?.Invoke(s));
         Scene = Game.LoadNow(0);
     }

@@ -21,13 +21,13 @@ public sealed class LayoutBrowserTests : IDisposable
     /// <summary>The game as `tessera --layouts DIR` starts it, headless, past its start-up.</summary>
     static Game Start(string? layouts, int storedLevel = 0)
     {
-        var game = GameFactory.Create(new GameSetup(null, Headless: true, Seed: 1, LayoutsFolder: layouts), null);
+        var game = GameFactory.Create(new GameSetup(null, Headless: true, Seed: 1)
+        {
+            LayoutsFolder = layouts,
+            InitialSettings = new Dictionary<string, int> { ["primera"] = 1, ["current_level"] = storedLevel },
+        }, null);
         game.RethrowFailures = true;
-        game.Settings.SetInt("primera", 1);
-        game.Settings.SetInt("current_level", storedLevel);
-        principal.blevels = principal.metido = principal.opciones = principal.puedo_rotar = false;
-        game.LoadNow(GameScene.BuildNumber);
-        for (int i = 0; i < 3; i++) game.Step(1.0 / 60);
+        for (int i = 0; i < 2; i++) game.Step(1.0 / 60);
         return game;
     }
 

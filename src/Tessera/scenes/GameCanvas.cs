@@ -71,7 +71,7 @@ static class GameCanvas
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 800), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 800), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
-        LevelsPanel.Build(ui, Panel("ui_levels", LevelsPanel.Size, new(-1400, -LevelsPanel.Raise), new(0, -LevelsPanel.Raise)), controller, style);
+        LevelsPanel.Build(ui, Panel("ui_levels", LevelsPanel.Size, new(-1400, 0), new(0, 0)), controller, style);
         Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 800), new(0, 0)), "rate", RateText, controller, "ratenow", "ratelater", "OK", "Later");
 
         return new Parts(canvas, header, logo, play, opc);

@@ -10,14 +10,12 @@ namespace Tessera;
 /// </summary>
 static class LevelsPanel
 {
-    /// <summary>Fits between the header and the play bar of the 1280 × 720 reference window.</summary>
-    public static readonly Vector2 Size = new(840, 560);
-    /// <summary>Raised a little, so the play bar stays clear below it.</summary>
-    public const float Raise = 19;
+    /// <summary>Fits between the level indicator under the header and the play bar of the 1280 × 720 reference window.</summary>
+    public static readonly Vector2 Size = new(840, 520);
 
     const int Columns = 4;
-    const float ColumnStep = LevelButtonArt.Width + 24, RowStep = LevelButtonArt.Height + 16;
-    const float TitleRow = -212, FirstRow = -116, CloseRow = 212;
+    const float ColumnStep = LevelButtonArt.Width + 24, RowStep = LevelButtonArt.Height + 12;
+    const float TitleRow = -192, FirstRow = -106, CloseRow = 200;
 
     public static void Build(UiBuilder ui, SceneObject panel, principal controller, UiStyle style)
     {

@@ -5,7 +5,7 @@ namespace Tessera.Bench;
 /// <summary>The real game scene, headless, past start-up, with a catalogue level in play and the camera following it.</summary>
 sealed class PlayScene
 {
-    public const double Frame = 1.0 / 60;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public principal Controller { get; }

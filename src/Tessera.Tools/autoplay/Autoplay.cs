@@ -17,7 +17,7 @@ public sealed record AutoplayResult(int Level, int Tiles, int DealAttempts, Time
 /// </summary>
 public sealed class Autoplay
 {
-    const double Frame = 1.0 / 60;
+    const double Frame = FrameClock.SteppedFrameSeconds;
 
     readonly Game game;
     readonly Stopwatch frameWatch = new();

@@ -9,7 +9,7 @@ public partial class principal
 
     public void sale_shuffle2()
     {
-        StartSequence(anima_sale("ui_shuffle"));
+        StartSequence(anima_sale(ClipNames.ui_shuffle));
         trancado2 = false;
     }
 
@@ -25,7 +25,7 @@ public partial class principal
 
     public void sale_restart2()
     {
-        StartSequence(anima_sale("ui_restart"));
+        StartSequence(anima_sale(ClipNames.ui_restart));
         trancado = false;
     }
 
@@ -37,12 +37,12 @@ public partial class principal
         ratelater();
     }
 
-    public void ratelater() => StartSequence(anima_sale("ui_rate"));
+    public void ratelater() => StartSequence(anima_sale(ClipNames.ui_rate));
 
     /// <summary>Opens the privacy policy, then has the player's ad consent asked again.</summary>
     public void privacy()
     {
         Scene.Game.Links.Open(BuildSettings.PrivacyPage);
-        Messages.Send(GDPR, "ajustesdeprivacidad");
+        Messages.Send(GDPR, MessageNames.ajustesdeprivacidad);
     }
 }

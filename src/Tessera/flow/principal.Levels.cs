@@ -10,10 +10,13 @@ public partial class principal
     /// <summary>The room shown on the level selection screen, 1 … 47.</summary>
     public int navegal;
     /// <summary>The screen's title, "Room " and the room number.</summary>
+    [SetInScene]
     public SceneObject tit_levels = null!;
     /// <summary>The twelve level buttons: element k stands for the k-th level of the shown room.</summary>
+    [SetInScene(MinLength = Catalogue.LevelsPerRoom)]
     public SceneObject[] n_levels = [];
     /// <summary>Button images of a finished and of an unfinished level.</summary>
+    [SetInScene]
     public Texture verde = null!, rojo = null!;
 
     /// <summary>The press handler each level button got from the last filling of the screen, removed at the next.</summary>
@@ -24,11 +27,11 @@ public partial class principal
         ClickFeedback();
         if (blevels)
         {
-            StartSequence(anima_sale("ui_levels"));
+            StartSequence(anima_sale(ClipNames.ui_levels));
             blevels = false;
             return;
         }
-        anima_entra("ui_levels");
+        anima_entra(ClipNames.ui_levels);
         blevels = true;
         // a developer's browsing can leave a position past the catalogue: open on the last room then
         navegal = Math.Clamp(current_level / Catalogue.LevelsPerRoom + 1, 1, Rooms);
@@ -70,7 +73,7 @@ public partial class principal
 
     public void carga_levels(int level)
     {
-        StartSequence(anima_sale("ui_levels"));
+        StartSequence(anima_sale(ClipNames.ui_levels));
         Log.Info("vale " + level);
         ClickFeedback();
         current_level = level;
@@ -79,7 +82,7 @@ public partial class principal
         armado();
         blevels = false;
         var indicator = tazo.Require<AnimationPlayer>();
-        indicator[LevelPoses].Time = level % Catalogue.LevelsPerRoom + 1;
+        indicator[ClipNames.LevelPoses].Time = level % Catalogue.LevelsPerRoom + 1;
         indicator.Play();
     }
 

@@ -26,7 +26,7 @@ public partial class principal
     IEnumerator<Wait> RateWhenCalm()
     {
         while (!CalmForPrompt()) yield return Wait.NextFrame;
-        anima_entra("ui_rate");
+        anima_entra(ClipNames.ui_rate);
     }
 
     /// <summary>

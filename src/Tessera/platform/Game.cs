@@ -50,6 +50,9 @@ public sealed class Game
         Random = random;
     }
 
+    /// <summary>The build numbers of the scenes in the build, in ascending order.</summary>
+    public IReadOnlyList<int> SceneNumbers => builds.Keys.Order().ToList();
+
     /// <summary>Registers how to build the scene with this build number.</summary>
     public void AddScene(int buildNumber, Action<Scene> build) => builds[buildNumber] = build;
 

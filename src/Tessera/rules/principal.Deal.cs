@@ -94,6 +94,6 @@ public partial class principal
         cuentashuf = 0;
         Log.Info("pregunta_tranca");
         trancado = true;
-        anima_entra("ui_restart");
+        anima_entra(ClipNames.ui_restart);
     }
 }

@@ -8,7 +8,7 @@ namespace Tessera.Tests;
 /// </summary>
 public sealed class TestBoard
 {
-    public const double Frame = 1.0 / 60;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public Scene Scene { get; }

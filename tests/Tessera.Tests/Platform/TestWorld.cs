@@ -6,7 +6,7 @@ namespace Tessera.Tests.Platform;
 /// <summary>A game with one scene built by the test, stepped at 60 frames per second.</summary>
 sealed class TestWorld
 {
-    public const double Frame = 1 / 60.0;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public Scene Scene { get; }

@@ -5,7 +5,7 @@ namespace Tessera.Tests.Gameplay;
 /// <summary>The real game scene, headless, on a stepped clock of 60 frames a second.</summary>
 sealed class GameHarness
 {
-    public const double Frame = 1.0 / 60;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public Tessera.Platform.Scene Scene { get; private set; } = null!;

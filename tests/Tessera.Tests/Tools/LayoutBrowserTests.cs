@@ -52,6 +52,15 @@ public sealed class LayoutBrowserTests : IDisposable
     }
 
     [Fact]
+    public void The_developer_bar_s_controls_reach_operations_of_the_controller()
+    {
+        var plain = SceneCheck.Build(GameFactory.Headless(seed: 1));
+        var report = SceneCheck.Build(GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { LayoutsFolder = folder.FullName }));
+        Assert.Empty(report.Faults);
+        Assert.Equal(plain.Handlers + 4, report.Handlers);
+    }
+
+    [Fact]
     public void Stepping_builds_each_file_and_stays_on_the_first_and_the_last()
     {
         for (int i = 0; i < 6; i++) Write($"level{i}.txt", LayoutFile(Catalogue[10 + i]));

@@ -6,7 +6,8 @@ namespace Tessera;
 /// <summary>
 /// The contents of the level selection screen "ui_levels": the room title between the previous-room and the
 /// next-room control, twelve level buttons in four columns and three rows, and a close control. The level
-/// buttons get their images and press handlers from the controller each time a room is shown.
+/// buttons get their images and press handlers from the controller each time a room is shown. While the
+/// screen is up, the board and the controls behind it are dimmed and inactive, as behind a prompt.
 /// </summary>
 static class LevelsPanel
 {
@@ -19,6 +20,7 @@ static class LevelsPanel
 
     public static void Build(UiBuilder ui, SceneObject panel, principal controller, UiStyle style)
     {
+        ui.Modal(panel);
         controller.tit_levels = ui.Label(panel, "tit_levels", "", new(380, 56), new(0, TitleRow), UiStyle.TitleSize, colour: UiStyle.TitleColour);
         foreach (var (name, label, x, operation) in new[] { ("bot_izqueirda_levels", "«", -300, "izqueirda_levels"), ("bot_derecha_levels", "»", 300, "derecha_levels") })
             ui.Button(panel, name, label, new(96, 56), new(x, TitleRow), controller, operation).Require<UiText>().FontSize = UiStyle.TitleSize;

@@ -54,6 +54,11 @@ static class Program
         Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
         HelpName = "FILE",
     }.AcceptExistingOnly();
+    static readonly Option<DirectoryInfo> Layouts = new Option<DirectoryInfo>("--layouts")
+    {
+        Description = "Developer: browse the layout files of this folder with the developer bar and print chosen ones as catalogue entries.",
+        HelpName = "DIR",
+    }.AcceptExistingOnly();
 
     static readonly Option<string> Window = new("--window")
     {
@@ -64,12 +69,12 @@ static class Program
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Window })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null), parse.InvocationConfiguration));
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, parse.GetValue(Layouts)), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -93,7 +98,8 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
+            { LayoutsFolder = options.Layouts?.FullName }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

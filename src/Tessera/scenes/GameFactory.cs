@@ -13,6 +13,8 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
     public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
     /// <summary>A store already open to play on instead of opening one (a second run on the same saved settings).</summary>
     public SettingsStore? Settings { get; init; }
+    /// <summary>A folder of layout files for the developer's layout browser and its bar, or null for neither.</summary>
+    public string? LayoutsFolder { get; init; }
 }
 
 /// <summary>
@@ -28,9 +30,6 @@ public static class GameFactory
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
     public static string UserDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
-
-    /// <summary>Store links the build may open besides web links.</summary>
-    static readonly string[] StoreLinkPrefixes = [BuildSettings.StoreLinkPrefix];
 
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
@@ -56,10 +55,10 @@ public static class GameFactory
         foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
-        if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
+        if (!setup.Headless) game.Links = new SystemLinkOpener(log);
         game.SceneLoading += _ => ClassWideFlags.Reset();
         if (setup.Demo != null) game.AddScene(StartScene, setup.Demo);
-        else GameScene.Register(game);
+        else GameScene.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
         return game;
     }
 

@@ -119,6 +119,22 @@ public class ClockTests
         Assert.Equal(Clock((int)game.Controller.clockSeconds), Shown(game, "clock_time"));
     }
 
+    [Fact]
+    public void The_level_selection_shows_the_best_time_on_each_level_button()
+    {
+        var game = new GameHarness().Playing();
+        game.Settings.SetInt("best5", 65);
+        game.Settings.SetInt("best13", 3725);
+        game.Click("bot_levels");
+        game.Step();
+        Assert.Equal("1:05", Shown(game, "tiempo_level6"));
+        Assert.Equal("", Shown(game, "tiempo_level5"));
+        game.Click("bot_derecha_levels");
+        game.Step();
+        Assert.Equal("1:02:05", Shown(game, "tiempo_level2"));
+        Assert.Equal("", Shown(game, "tiempo_level6"));
+    }
+
     [Theory]
     [InlineData(0, "0:00")]
     [InlineData(65, "1:05")]

@@ -44,12 +44,13 @@ public partial class principal
         clockPairs = clockUndos = clockHints = 0;
     }
 
-    /// <summary>Keeps the time of the board just cleared, and stores it as the level's best when it beats the old one.</summary>
+    /// <summary>Keeps the time of the board just cleared, and stores it as the level's best when it beats the old one (catalogue levels only).</summary>
     void RecordTime()
     {
         // whole seconds, as the clock shows them: a best is new only when it shows a smaller time; 0 means none
         int seconds = Math.Max(1, (int)clockSeconds);
-        int? best = BestTime(current_level);
+        // a developer's layout file played as some level is not that level: it has no best of its own
+        int? best = IsCatalogueBoard ? BestTime(current_level) : seconds;
         bool newBest = best is not int old || seconds < old;
         if (newBest) Settings.SetInt(BestTimeKey(current_level), seconds);
         lastCleared = new ClearedBoard(current_level, seconds, clockPairs, clockUndos, clockHints, newBest ? seconds : best!.Value, newBest);

@@ -56,52 +56,74 @@ public class ClockTests
         Assert.Equal(gone + 1, c.clockSeconds, 3);
     }
 
-    static void ClearPairAfter(GameHarness game, double seconds)
+    /// <summary>
+    /// Builds catalogue level 1 (22 pairs), waits, then takes its pairs in the deal's order, 0.3 s apart: the
+    /// clock reads the wait plus 21 × 0.3 s. With <paramref name="undoLast"/> the last pair is undone in time
+    /// and taken again 0.5 s later.
+    /// </summary>
+    static void ClearLevelAfter(GameHarness game, double seconds, bool hint = false, bool undoLast = false)
     {
-        Build(game, Pair, 5);
+        var c = game.Controller;
+        Build(game, niveles.nivel[1], 1);
+        if (hint) c.gohint2();
         game.Run(seconds);
-        game.Scene.PressObject(game.Controller.fichas[0]);
-        game.Scene.PressObject(game.Controller.fichas[1]);
-        game.Run(0.3);
-        Assert.True(game.Controller.gane);
+        var order = DealOrder.Read(c)!;
+        for (int k = 0; k < order.Length; k += 2)
+        {
+            game.Scene.PressObject(c.fichas[order[k]]);
+            game.Scene.PressObject(c.fichas[order[k + 1]]);
+            if (undoLast && k + 2 == order.Length)
+            {
+                game.Run(0.1);
+                c.goundo(); // in time: the pair comes back and the board is not cleared
+                game.Run(0.5);
+                game.Scene.PressObject(c.fichas[order[k]]);
+                game.Scene.PressObject(c.fichas[order[k + 1]]);
+            }
+            game.Run(0.3);
+        }
+        Assert.True(c.gane);
         game.Run(2.5); // the next-level sequence builds the next level, whose clock runs then
     }
 
     [Fact]
-    public void A_cleared_board_keeps_the_best_time_of_its_level()
+    public void A_cleared_level_keeps_its_best_time()
     {
         var game = new GameHarness().Playing();
         var c = game.Controller;
         Assert.Equal("", Shown(game, "clock_best"));
 
-        ClearPairAfter(game, 8);
-        Assert.Equal(new ClearedBoard(5, 8, 1, 0, 0, 8, NewBest: true), c.lastCleared);
-        Assert.Equal(8, game.Settings.GetInt("best5"));
-        Assert.Equal(6, c.current_level);
+        ClearLevelAfter(game, 8);
+        Assert.Equal(new ClearedBoard(1, 14, 22, 0, 0, 14, NewBest: true), c.lastCleared);
+        Assert.Equal(14, game.Settings.GetInt("best1"));
+        Assert.Equal(2, c.current_level);
         Assert.Equal("", Shown(game, "clock_best")); // the next level has no best yet
 
-        Build(game, Pair, 5);
+        Build(game, niveles.nivel[1], 1);
         game.Step();
-        Assert.Equal("Best 0:08", Shown(game, "clock_best"));
-        ClearPairAfter(game, 12); // slower: the best stays
-        Assert.Equal(new ClearedBoard(5, 12, 1, 0, 0, 8, NewBest: false), c.lastCleared);
-        Assert.Equal(8, game.Settings.GetInt("best5"));
+        Assert.Equal("Best 0:14", Shown(game, "clock_best"));
+        ClearLevelAfter(game, 12); // slower: the best stays
+        Assert.Equal(new ClearedBoard(1, 18, 22, 0, 0, 14, NewBest: false), c.lastCleared);
+        Assert.Equal(14, game.Settings.GetInt("best1"));
 
+        ClearLevelAfter(game, 2, hint: true, undoLast: true); // 2 + 6.3 + 0.5 s
+        Assert.Equal(new ClearedBoard(1, 8, 23, 1, 1, 8, NewBest: true), c.lastCleared);
+        Assert.Equal(8, game.Settings.GetInt("best1"));
+        Assert.Equal(0, game.Settings.GetInt("best2"));
+    }
+
+    [Fact]
+    public void A_board_that_is_not_a_catalogue_level_leaves_no_best_time()
+    {
+        var game = new GameHarness().Playing();
+        var c = game.Controller;
         Build(game, Pair, 5);
-        game.Run(3);
-        c.gohint2();
-        game.Run(1);
+        game.Run(8);
         game.Scene.PressObject(c.fichas[0]);
         game.Scene.PressObject(c.fichas[1]);
-        game.Run(0.1);
-        c.goundo(); // in time: the pair comes back and the board is not cleared
-        game.Run(0.5);
-        game.Scene.PressObject(c.fichas[1]);
-        game.Scene.PressObject(c.fichas[0]);
         game.Run(0.3);
-        Assert.Equal(new ClearedBoard(5, 4, 2, 1, 1, 4, NewBest: true), c.lastCleared);
-        Assert.Equal(4, game.Settings.GetInt("best5"));
-        Assert.Equal(0, game.Settings.GetInt("best6"));
+        Assert.Equal(new ClearedBoard(5, 8, 1, 0, 0, 8, NewBest: false), c.lastCleared);
+        Assert.Equal(0, game.Settings.GetInt("best5"));
     }
 
     [Fact]

@@ -13,9 +13,9 @@ sealed class GameHarness
     public GameLog Log => Game.Log;
     public SettingsStore Settings => Game.Settings;
 
-    public GameHarness(SettingsStore? settings = null, int seed = 1)
+    public GameHarness(SettingsStore? settings = null, int seed = 1, GameLog? log = null)
     {
-        var log = new GameLog();
+        log ??= new GameLog();
         Game = new Game(log, settings ?? SettingsStore.InMemory(log), new GameRandom(seed));
         GameScene.Register(Game);
         // the controller's class-wide flags outlive a scene: every test starts from a fresh process's values

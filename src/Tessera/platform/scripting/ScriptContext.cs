@@ -5,7 +5,7 @@ public sealed class ScriptContext
 {
     readonly Func<bool> stepFrame;
     readonly Action<string>? saveScreenshot;
-    int logLinesPrinted;
+    long logLinesPrinted;
 
     public Game Game { get; }
     /// <summary>Where commands print: one line per dump, log line or settings object.</summary>
@@ -59,11 +59,12 @@ public sealed class ScriptContext
     /// <summary>The log lines written since the last time this was asked, as the log file shows them.</summary>
     public List<string> NewLogLines()
     {
-        var lines = Game.Log.Lines;
         var fresh = new List<string>();
-        for (int i = logLinesPrinted; i < lines.Count; i++)
-            fresh.Add(lines[i].Level == LogLevel.Error ? "error: " + lines[i].Text : lines[i].Text);
-        logLinesPrinted = lines.Count;
+        var lines = Game.Log.Since(logLinesPrinted, out long dropped);
+        // the log keeps its recent lines only: say how many went by unseen rather than skip them silently
+        if (dropped > 0) fresh.Add($"({dropped} earlier lines are no longer kept in memory)");
+        foreach (var line in lines) fresh.Add(line.Printed);
+        logLinesPrinted = Game.Log.Written;
         return fresh;
     }
 }

@@ -50,7 +50,7 @@ public sealed class GameLog : IDisposable
         this.echo = echo;
         this.filePath = filePath;
         this.files = files ?? DataFiles.Disk;
-        if (filePath != null) OpenFile(rotateFirst: true);
+        if (filePath != null) OpenFile(startAfresh: false);
     }
 
     /// <summary>The recent lines, oldest first (at most <see cref="MaxLinesInMemory"/>).</summary>
@@ -90,7 +90,7 @@ public sealed class GameLog : IDisposable
             {
                 file!.Dispose();
                 file = null;
-                OpenFile(rotateFirst: true);
+                OpenFile(startAfresh: true);
                 if (file == null) return;
             }
             file!.Write(bytes);
@@ -103,13 +103,14 @@ public sealed class GameLog : IDisposable
         }
     }
 
-    void OpenFile(bool rotateFirst)
+    /// <param name="startAfresh">keep the file as the previous one even if it is not full</param>
+    void OpenFile(bool startAfresh)
     {
         var path = filePath!;
         try
         {
             files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            if (rotateFirst && files.Exists(path) && files.Length(path) >= MaxFileBytes) files.Replace(path, path + ".1");
+            if (files.Exists(path) && (startAfresh || files.Length(path) >= MaxFileBytes)) files.Replace(path, path + ".1");
             file = files.OpenAppend(path);
             fileBytes = file.Length;
         }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -6,12 +5,11 @@ namespace Tessera;
 /// <summary>The game's own script commands: <c>{"tile": t}</c> presses tile t of the board and runs one frame.</summary>
 public static class GameScriptCommands
 {
-    public static ScriptCommands AddTo(ScriptCommands commands) => commands.Add("tile", Tile);
+    public static ScriptCommands AddTo(ScriptCommands commands) =>
+        commands.Add("tile", ScriptArg.WholeNumber(0, principal.PoolSize - 1, $"tile takes a tile number, 0 … {principal.PoolSize - 1}"), Tile);
 
-    public static void Tile(ScriptContext context, JsonElement value)
+    public static void Tile(ScriptContext context, int t)
     {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int t))
-            throw new ScriptError("tile takes a tile number, 0 … 143");
         var tile = TilePress.Find(context.Scene, t, out var problem) ?? throw new ScriptError(problem!);
         context.Press(tile);
     }

@@ -69,9 +69,9 @@ public sealed class FailingFolderTests : IDisposable
     {
         var setup = Arrange(trouble);
         var stderr = new StringWriter();
-        using var log = new GameLog(Path.Combine(setup.Folder, GameFactory.LogFileName), stderr, setup.Files);
-        var store = SettingsStore.Open(setup.Folder, log, setup.Files);
-        var game = new GameHarness(store, log: log).Start();
+        var game = new GameHarness(new GameSetup(setup.Folder, Headless: true, Seed: 1) { Files = setup.Files }, stderr).Start();
+        using var log = game.Log;
+        var store = game.Settings;
         game.Run(2.5);
         game.Controller.gosonido();
 

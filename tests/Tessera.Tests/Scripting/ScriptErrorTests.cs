@@ -96,16 +96,34 @@ public class ScriptErrorTests
     [Theory]
     [InlineData("--headless")]
     [InlineData("--headless", "--script", "/no/such/script.jsonl")]
+    [InlineData("--headless", "--script", ".")]
     [InlineData("--screenshot", "frame.png")]
     [InlineData("--after", "2")]
     [InlineData("--screenshot", "frame.png", "--after", "-1")]
+    [InlineData("--screenshot", "frame.png", "--after", "abc")]
+    [InlineData("--screenshot", "frame.png", "--after", "NaN")]
+    [InlineData("--screenshot", "frame.png", "--after", "Infinity")]
+    [InlineData("--screenshot", "frame.png", "--after", "1e300")]
+    [InlineData("--screenshot", "", "--after", "1")]
     [InlineData("--seed", "many")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--data-dir", "")]
     [InlineData("--no-such-option")]
-    public void A_command_line_that_cannot_run_is_a_usage_error(params string[] args)
+    [InlineData("catalogue", "--deals", "1e9")]
+    [InlineData("catalogue", "--deals", "-1")]
+    [InlineData("catalogue", "--room", "0", "--sheet", "s.png")]
+    [InlineData("catalogue", "--room", "48", "--sheet", "s.png")]
+    [InlineData("catalogue", "--seed", "x", "--generate", "c.txt")]
+    [InlineData("autoplay", "--seed", "1e3")]
+    [InlineData("autoplay", "--levels", "9-3")]
+    [InlineData("look")]
+    public void A_command_line_that_cannot_run_is_a_usage_error_in_one_line(params string[] args)
     {
         var run = CliRun.Args(args);
         Assert.Equal(2, run.Exit);
         Assert.Empty(run.Output);
         Assert.StartsWith("error: ", run.Error);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

@@ -53,7 +53,14 @@ public sealed class ScriptContext
     public void SaveScreenshot(string path)
     {
         if (saveScreenshot == null) throw new ScriptError("there is no window to take a screenshot of");
-        saveScreenshot(path);
+        try
+        {
+            saveScreenshot(path);
+        }
+        catch (Exception e) when (DataFiles.IsFailure(e) || e is ArgumentException)
+        {
+            throw new ScriptError($"cannot write {path}: {DataFiles.Reason(e)}");
+        }
     }
 
     /// <summary>The log lines written since the last time this was asked, as the log file shows them.</summary>

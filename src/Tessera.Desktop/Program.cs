@@ -66,14 +66,21 @@ static class Program
         HelpName = "FILE",
     }.AcceptExistingOnly();
 
+    static readonly Option<string> Window = new("--window")
+    {
+        Description = "Size of the window in pixels, such as 1280x720 (default: one that fits the screen).",
+        HelpName = "WxH",
+    };
+
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Window })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
-            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo)), parse.InvocationConfiguration));
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -98,6 +105,11 @@ static class Program
             result.AddError($"--script takes a file of JSON lines; {file.FullName} is a folder.");
         if (result.GetValue(DataDir) is "") result.AddError("--data-dir takes a folder, not an empty name.");
         if (result.GetValue(Screenshot) is "") result.AddError("--screenshot takes a file name, not an empty one.");
+        if (result.GetValue(Window) is string size)
+        {
+            if (WindowSize.Parse(size, out var problem) == null) result.AddError(problem!);
+            else if (headless) result.AddError("--window sizes the window; a --headless run has none.");
+        }
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
@@ -107,8 +119,8 @@ static class Program
         if (options.Script is FileInfo script)
             return options.Headless
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
-                : WindowRun.Script(game, script, console.Output, console.Error);
-        if (options.Screenshot is string path) return WindowRun.Screenshot(game, path, options.After ?? 0, console.Error);
-        return WindowRun.Play(game, console.Error);
+                : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
+        if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0, console.Error);
+        return WindowRun.Play(game, options.Window, console.Error);
     }
 }

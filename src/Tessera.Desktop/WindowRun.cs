@@ -6,18 +6,18 @@ namespace Tessera.Desktop;
 static class WindowRun
 {
     /// <summary>Plays in real time until the window is closed or the game quits.</summary>
-    public static int Play(Game game, TextWriter error)
+    public static int Play(Game game, WindowSize? size, TextWriter error)
     {
-        using var host = Open(game, error);
+        using var host = Open(game, size, error);
         if (host == null) return ExitCodes.NoWindow;
         host.RunRealTime();
         return ExitCodes.Ok;
     }
 
     /// <summary>Plays on the stepped clock for a while (one frame at least), saves that frame and quits.</summary>
-    public static int Screenshot(Game game, string path, double afterSeconds, TextWriter error)
+    public static int Screenshot(Game game, WindowSize? size, string path, double afterSeconds, TextWriter error)
     {
-        using var host = Open(game, error);
+        using var host = Open(game, size, error);
         if (host == null) return ExitCodes.NoWindow;
         int frames = Math.Max(1, ScriptRunner.FramesFor(afterSeconds));
         for (int i = 0; i < frames; i++)
@@ -26,9 +26,9 @@ static class WindowRun
     }
 
     /// <summary>Runs a script in the window, on the same stepped clock as a headless run.</summary>
-    public static int Script(Game game, FileInfo script, TextWriter output, TextWriter error)
+    public static int Script(Game game, WindowSize? size, FileInfo script, TextWriter output, TextWriter error)
     {
-        using var host = Open(game, error);
+        using var host = Open(game, size, error);
         if (host == null) return ExitCodes.NoWindow;
         var runner = new ScriptRunner(game, () => host.StepFrame(ScriptRunner.FrameSeconds), host.SaveScreenshot,
             output, GameFactory.CreateScriptCommands());
@@ -39,7 +39,7 @@ static class WindowRun
     /// The window, or null once the reason there is none is printed. Without a display server the windowing
     /// library crashes the process instead of failing, so that is found out before it is touched.
     /// </summary>
-    static DesktopHost? Open(Game game, TextWriter error)
+    static DesktopHost? Open(Game game, WindowSize? size, TextWriter error)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
@@ -52,7 +52,7 @@ static class WindowRun
         }
         try
         {
-            return new DesktopHost(game, new HostOptions());
+            return new DesktopHost(game, Options(size));
         }
         catch (InvalidOperationException e)
         {
@@ -60,4 +60,7 @@ static class WindowRun
             return null;
         }
     }
+
+    /// <summary>The game's window: at the size asked for or one that fits the screen, with the game's mark as its icon.</summary>
+    static HostOptions Options(WindowSize? size) => new() { Size = size, Icon = LogoArt.DrawMark() };
 }

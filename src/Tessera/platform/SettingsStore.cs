@@ -33,8 +33,8 @@ public sealed class SettingsStore
     /// <summary>The next write replaces the file instead of merging into it (its good values are all in memory).</summary>
     bool replaceWhole;
     int batchDepth;
-    /// <summary>Why the last write failed; null while the disk holds every value.</summary>
-    string? failure;
+    /// <summary>The last write failed: the disk lacks values that memory has.</summary>
+    bool writeFailed;
     /// <summary>The file on disk could not be read or kept aside: this run never writes over it.</summary>
     bool memoryOnly;
 
@@ -57,9 +57,6 @@ public sealed class SettingsStore
     }
 
     public string? FilePath => path;
-
-    /// <summary>Why the last write failed, or null when the disk holds every value.</summary>
-    public string? WriteFailure => memoryOnly ? "the store keeps to memory in this run" : failure;
 
     public int GetInt(string key) => ints.GetValueOrDefault(key);
 
@@ -199,14 +196,14 @@ public sealed class SettingsStore
             changedInts.Clear();
             changedStrings.Clear();
             replaceWhole = false;
-            if (failure != null) log.Info("settings are saved again");
-            failure = null;
+            if (writeFailed) log.Info("settings are saved again");
+            writeFailed = false;
         }
         catch (Exception e) when (DataFiles.IsFailure(e))
         {
             // one warning for a run of failed writes; the values stay in memory and go out with the next change
-            if (failure == null) log.Warning($"settings cannot be saved: {DataFiles.Reason(e)}; this run keeps them in memory");
-            failure = e.Message;
+            if (!writeFailed) log.Warning($"settings cannot be saved: {DataFiles.Reason(e)}; this run keeps them in memory");
+            writeFailed = true;
         }
     }
 

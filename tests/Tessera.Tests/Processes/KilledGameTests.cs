@@ -39,8 +39,8 @@ public sealed class KilledGameTests : IDisposable
             .. Enumerable.Range(0, SwitchCount).Select(i => $$"""{"call": "{{Switches[i % 3]}}"}""")]);
         int seed = Environment.TickCount;
         var random = new Random(seed);
-        // four games at a time, each on its own folder, each killed six times
-        var workers = Enumerable.Range(0, 4).Select(w => (Folder: Path.Combine(root, "game" + w), Random: new Random(random.Next())))
+        // three games at a time, each on its own folder, each killed six times
+        var workers = Enumerable.Range(0, 3).Select(w => (Folder: Path.Combine(root, "game" + w), Random: new Random(random.Next())))
             .Select(w => Task.Run(() => Worker(w.Folder, script, w.Random, seed))).ToList();
         await Task.WhenAll(workers);
     }

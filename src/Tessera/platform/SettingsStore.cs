@@ -21,7 +21,7 @@ public sealed class SettingsStore
     /// <summary>A settings file beyond this is not one the game wrote: it is kept aside unread.</summary>
     public const long MaxFileBytes = 1 << 20;
     /// <summary>How long a write waits for another game on the same folder to finish its own.</summary>
-    static readonly TimeSpan LockPatience = TimeSpan.FromMilliseconds(500);
+    static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(1);
 
     readonly string? path;
     readonly GameLog log;

@@ -74,10 +74,13 @@ public sealed class FailingFolderTests : IDisposable
         var store = game.Settings;
         game.Run(2.5);
         game.Controller.gosonido();
+        game.Click("bot_play2");
+        game.Run(1);
 
         Assert.Equal(0, game.Game.Failures);
         Assert.True(log.Contains("entra ui_home2"));
         Assert.NotNull(game.Controller.fichas[143]);
+        Assert.True(game.Controller.ntiles > 0, "Play built no board");
         Assert.Equal(1, store.GetInt("primera"));
         Assert.Equal(0, store.GetInt("sonido"));
         var warnings = log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();

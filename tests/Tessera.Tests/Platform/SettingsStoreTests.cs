@@ -197,18 +197,16 @@ public sealed class SettingsStoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("primera", 1);
-        using (DataFiles.Disk.Lock(SettingsFile + ".lock"))
-        {
-            store.SetInt("luz", 1);
-            store.SetInt("musica", 1);
-        }
+        using (DataFiles.Disk.Lock(SettingsFile + ".lock")) store.SetInt("luz", 1);
         var warning = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("another game on this data folder", warning.Text);
+        Assert.Equal(1, store.GetInt("luz"));
         Assert.Equal(0, Open().GetInt("luz"));
 
-        store.SetInt("sonido", 1);
-        Assert.Equal(["luz=1", "musica=1", "primera=1", "sonido=1"], Open().Ints.Select(p => $"{p.Key}={p.Value}"));
+        // the next change, once the other game is done, takes the waiting value with it
+        store.SetString("IABTCF_PurposeConsents", "1");
+        Assert.Equal(["luz=1", "primera=1"], Open().Ints.Select(p => $"{p.Key}={p.Value}"));
         Assert.Equal("settings are saved again", log.Lines.Last().Text);
     }
 

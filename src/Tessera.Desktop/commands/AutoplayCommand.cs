@@ -21,11 +21,7 @@ static partial class AutoplayCommand
             HelpName = "A-B",
             DefaultValueFactory = _ => "0-" + (niveles.Count - 1),
         };
-        var seed = new Option<int?>("--seed")
-        {
-            Description = "Seeds the deals: the same seed plays the same boards.",
-            HelpName = "N",
-        };
+        var seed = Program.SeedOption("Seeds the deals: the same seed plays the same boards.");
         var window = new Option<bool>("--window")
         {
             Description = "Play in a window in real time, from the home screen on, at a pace a person can follow (close the window to stop).",
@@ -44,15 +40,16 @@ static partial class AutoplayCommand
                 return ExitCodes.UsageError;
             }
             int seedValue = parse.GetValue(seed) ?? Random.Shared.Next();
-            return parse.GetValue(window) ? RunInWindow(first, last, seedValue, output) : Run(new Autoplay(seedValue), first, last, seedValue, output);
+            return parse.GetValue(window) ? RunInWindow(first, last, seedValue, output, error) : Run(new Autoplay(seedValue), first, last, seedValue, output);
         });
         return command;
     }
 
-    static int RunInWindow(int first, int last, int seed, TextWriter output)
+    static int RunInWindow(int first, int last, int seed, TextWriter output, TextWriter error)
     {
         var autoplay = new Autoplay(seed) { PressPause = WindowPressPause, FromHome = true };
-        using var host = new DesktopHost(autoplay.Game, new HostOptions { Title = "Tessera autoplay" });
+        using var host = WindowRun.Open(autoplay.Game, size: null, error);
+        if (host == null) return ExitCodes.NoWindow;
         autoplay.StepFrame = new RealTimeFrames(host).Next;
         return Run(autoplay, first, last, seed, output);
     }

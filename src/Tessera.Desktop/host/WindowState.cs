@@ -71,6 +71,8 @@ sealed class WindowState
     public void Save()
     {
         if (memory == null) return;
+        // the place and the size as one write: a crash never leaves half of them
+        using var batch = memory.Batch();
         if (windowed != saved)
         {
             memory.SetInt(XKey, windowed.X);

@@ -60,6 +60,8 @@ public partial class principal
     /// <summary>Lays the level out as a new board does, then gives back the saved faces, takes off the tiles taken and restores the undo log and the clock.</summary>
     void PutBack(SavedBoard saved)
     {
+        // laying the level out forgets the saved board, which is kept again at the end: one write for both
+        using var batch = Settings.Batch();
         LayOut();
         if (animated) juego.Position = juego.Position with { Y = 0 };
         dealtPairs = 0;

@@ -15,6 +15,8 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
     public SettingsStore? Settings { get; init; }
     /// <summary>A folder of layout files for the developer's layout browser and its bar, or null for neither.</summary>
     public string? LayoutsFolder { get; init; }
+    /// <summary>The file operations of the data folder (tests make them fail); null for the disk's own.</summary>
+    public DataFiles? Files { get; init; }
 }
 
 /// <summary>
@@ -50,9 +52,11 @@ public static class GameFactory
     {
         // a headless run without a data folder leaves no trace: a script must not touch the player's progress
         var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
-        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho);
-        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log));
-        foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
+        // neither can fail: a data folder that cannot be written is reported and the run keeps to memory
+        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho, setup.Files);
+        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log, setup.Files));
+        using (settings.Batch())
+            foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log);

@@ -28,7 +28,7 @@ public class LevelSelectionTests
         game.Click("bot_levels");
         Assert.True(principal.blevels);
         Assert.Equal("Room " + room, Title(game));
-        Assert.Equal($"navegal={room}", game.Log.Lines[^1].Text);
+        Assert.Equal($"navegal={room}", game.Log.Lines.Last().Text);
         game.Click("bot_level12");
         Assert.Equal(12 * room - 1, game.Controller.current_level);
         game.Click("bot_levels");

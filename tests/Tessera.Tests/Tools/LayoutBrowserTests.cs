@@ -171,7 +171,7 @@ public sealed class LayoutBrowserTests : IDisposable
         string entry = "\"" + Catalogue[300] + "\",\n";
         Assert.Equal(entry + entry, c.niv_nuevos);
         Press(game, "bot_imprime");
-        Assert.Equal((LogLevel.Info, entry + entry), (game.Log.Lines[^1].Level, game.Log.Lines[^1].Text));
+        Assert.Equal((LogLevel.Info, entry + entry), (game.Log.Lines.Last().Level, game.Log.Lines.Last().Text));
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class LayoutBrowserTests : IDisposable
         var path = Write("bad\nerror: forged", "x");
         var game = Start(folder.FullName);
         Press(game, "bot_anterior_file");
-        var line = game.Log.Lines[^1];
+        var line = game.Log.Lines.Last();
         Assert.DoesNotContain('\n', line.Text);
         Assert.Contains(LayoutFiles.Printable(path), line.Text);
         Assert.Contains("bad\\u000aerror: forged", line.Text);

@@ -56,22 +56,28 @@ public class ContinueTests
         return path;
     }
 
-    /// <summary>The game as its own process, which exits when its script ends.</summary>
-    static string[] RunProcess(params string[] args)
+    /// <summary>
+    /// The game as its own process, killed as soon as it has printed its last dump line (its script goes on
+    /// waiting): nothing of it runs after the moves but what it wrote as it played.
+    /// </summary>
+    static string KillAfterDump(params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "tessera.exe" : "tessera");
         var start = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the game did not exit");
-        Assert.True(process.ExitCode == 0, error.Result);
-        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) != null && !line.StartsWith("{\"principal.current_level\"")) { }
+        process.Kill(entireProcessTree: true);
+        Assert.True(process.WaitForExit(60_000), "the game did not end");
+        Assert.True(line != null, "the game ended before its dump: " + error.Result);
+        Assert.NotEqual(0, process.ExitCode); // killed, not ended by its script
+        return line!;
     }
 
     [Fact]
-    public void A_board_left_by_a_process_comes_back_in_the_next_run_with_its_faces_and_undo_log()
+    public void A_board_left_by_a_killed_process_comes_back_in_the_next_run_with_its_faces_and_undo_log()
     {
         var folder = Directory.CreateTempSubdirectory("tessera-continue-").FullName;
         try
@@ -79,10 +85,10 @@ public class ContinueTests
             int tiles = Levels[0].Count(ch => ch == '1');
             var moves = string.Join("\n", ThreePairs().Select(p => $$"""{"tile": {{p.Item1}}}""" + "\n" + $$"""{"tile": {{p.Item2}}}""" + "\n" + """{"advance": 0.4}"""));
             // three pairs, two undone, one of them redone: one pair left to redo
-            var left = RunProcess("--headless", "--seed", $"{Seed}", "--data-dir", folder, "--script", Script(string.Join("\n",
+            var left = KillAfterDump("--headless", "--seed", $"{Seed}", "--data-dir", folder, "--script", Script(string.Join("\n",
                 ToPlay, moves, """{"control": "bot_undo"}""", """{"control": "bot_undo"}""", """{"control": "bot_redo"}""", """{"advance": 0.4}""",
-                Dump([.. StatePaths, .. FacePaths(tiles)]))));
-            var before = JsonDocument.Parse(left[^1]).RootElement;
+                Dump([.. StatePaths, .. FacePaths(tiles)]), string.Join("\n", Enumerable.Repeat("""{"advance": 600}""", 20)))));
+            var before = JsonDocument.Parse(left).RootElement;
             Assert.Equal(4, before.GetProperty("principal.nllevo").GetInt32());
             Assert.Equal(2, before.GetProperty("principal.redoEntries").GetInt32());
 

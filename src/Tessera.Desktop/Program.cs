@@ -55,14 +55,34 @@ static class Program
         HelpName = "FILE",
     }.AcceptExistingOnly();
 
+    static readonly Option<int?> StartAt = new("--scene")
+    {
+        Description = "Start at this scene of the build: 0 the start-up splash (as the game always starts), 1 the loading screen, 2 the game.",
+        HelpName = "N",
+    };
+    static readonly Option<string> Geography = new Option<string>("--debug-geography")
+    {
+        Description = "Where the offline ad network takes the player to be: eea (consent is asked for) or not-eea (the default: no consent form).",
+        HelpName = "REGION",
+    }.AcceptOnlyFromAmong(AdsSwitches.Regions);
+    static readonly Option<string[]> AdFaults = new Option<string[]>("--ads-fault")
+    {
+        Description = "Make the offline ad network fail at one step, to see how the game takes it: " + string.Join(", ", AdsSwitches.FaultNames) + " (repeat for more).",
+        HelpName = "FAULT",
+    }.AcceptOnlyFromAmong(AdsSwitches.FaultNames);
+
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, StartAt, Geography, AdFaults })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
-            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo)), parse.InvocationConfiguration));
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo))
+        {
+            StartScene = parse.GetValue(StartAt) ?? StartupScene.BuildNumber,
+            Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
+        }, parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -77,11 +97,15 @@ static class Program
         if (screenshot && (headless || script))
             result.AddError("--screenshot plays without a script; in a script use {\"screenshot\": \"FILE.png\"}.");
         if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
+        if (result.GetValue(StartAt) is int scene && scene is < StartupScene.BuildNumber or > GameScene.BuildNumber)
+            result.AddError("--scene takes 0 (start-up), 1 (loading) or 2 (game).");
+        if (result.GetResult(StartAt) != null && result.GetValue(Demo)) result.AddError("--scene and --demo go apart: the demo has one scene.");
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo,
+            options.StartScene, options.Ads), console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

@@ -7,14 +7,15 @@ namespace Tessera;
 /// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
 /// <param name="Seed">seeds the random source; null for a different run every time</param>
 /// <param name="Demo">start in the small demo scene of the platform instead of the game</param>
-public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false);
+/// <param name="StartScene">the scene the run starts at: the start-up splash, as the game does, unless asked otherwise</param>
+/// <param name="Ads">how the offline ad network behaves (region, faults); null for the default</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false,
+    int StartScene = StartupScene.BuildNumber, OfflineAdSettings? Ads = null);
 
 /// <summary>Builds the game for a run: its log, saved settings, random source and the scenes of the build.</summary>
 public static class GameFactory
 {
     public const string LogFileName = "tessera.log";
-    /// <summary>The scene loaded at start.</summary>
-    public const int StartScene = 2;
 
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
     public static string UserDataDirectory =>
@@ -34,9 +35,15 @@ public static class GameFactory
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
-        if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
-        else GameScene.Register(game);
-        game.LoadNow(StartScene);
+        if (setup.Demo)
+        {
+            game.AddScene(GameScene.BuildNumber, DemoScene.Build);
+            game.LoadNow(GameScene.BuildNumber);
+            return game;
+        }
+        game.Ads = new OfflineAdNetwork(game, (setup.Ads ?? new OfflineAdSettings()) with { HouseAd = SplashArt.Instance.HouseAd });
+        GameScenes.Register(game);
+        game.LoadNow(setup.StartScene);
         return game;
     }
 

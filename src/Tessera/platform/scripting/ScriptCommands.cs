@@ -26,12 +26,13 @@ public sealed class ScriptCommands
 
     internal bool TryGet(string name, out Entry entry) => entries.TryGetValue(name, out entry!);
 
-    /// <summary>The commands every scene understands: time, input, the app state, calls, dumps, the log and the settings.</summary>
+    /// <summary>The commands every scene understands: time, input, the app state, the clock, calls, dumps, the log and the settings.</summary>
     public static ScriptCommands Standard() => new ScriptCommands()
         .Add("advance", StandardCommands.Advance)
         .Add("frames", StandardCommands.Frames)
         .Add("key", StandardCommands.Key)
         .Add("app", StandardCommands.App)
+        .Add("clock", StandardCommands.Clock)
         .Add("press", StandardCommands.Press)
         .Add("release", StandardCommands.Release)
         .Add("drag", StandardCommands.Drag)

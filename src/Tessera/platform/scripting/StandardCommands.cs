@@ -60,6 +60,14 @@ static class StandardCommands
         context.RunFrames(1);
     }
 
+    /// <summary>Moves the date and time the game reads on by some hours (an ad loaded long ago, say); no frame runs.</summary>
+    public static void Clock(ScriptContext context, JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number || value.GetDouble() is not (>= 0 and <= 24 * 365 * 100))
+            throw new ScriptError("clock takes a number of hours, 0 or more");
+        context.Game.WallClock.MoveOn(TimeSpan.FromHours(value.GetDouble()));
+    }
+
     public static void Press(ScriptContext context, JsonElement value) =>
         context.Press(context.FindObject(Text(value, "press takes an object name")));
 

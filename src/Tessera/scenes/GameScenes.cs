@@ -1,0 +1,14 @@
+using Tessera.Platform;
+
+namespace Tessera;
+
+/// <summary>The scenes of the build by number: 0 the start-up splash, 1 the loading screen, 2 the game.</summary>
+public static class GameScenes
+{
+    public static void Register(Game game)
+    {
+        game.AddScene(StartupScene.BuildNumber, StartupScene.Build);
+        game.AddScene(LoadingScene.BuildNumber, LoadingScene.Build);
+        GameScene.Register(game);
+    }
+}

@@ -41,11 +41,15 @@ public static class GameFactory
             game.LoadNow(GameScene.BuildNumber);
             return game;
         }
-        game.Ads = new OfflineAdNetwork(game, (setup.Ads ?? new OfflineAdSettings()) with { HouseAd = SplashArt.Instance.HouseAd });
+        game.Ads = CreateAdNetwork(game, setup.Ads);
         GameScenes.Register(game);
         game.LoadNow(setup.StartScene);
         return game;
     }
+
+    /// <summary>The offline ad network, showing the game's house ad.</summary>
+    public static OfflineAdNetwork CreateAdNetwork(Game game, OfflineAdSettings? settings) =>
+        new(game, (settings ?? new OfflineAdSettings()) with { HouseAd = SplashArt.Instance.HouseAd });
 
     /// <summary>The commands scripts may use: the standard set and the game's own.</summary>
     public static ScriptCommands CreateScriptCommands() => GameScriptCommands.AddTo(ScriptCommands.Standard());

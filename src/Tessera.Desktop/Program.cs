@@ -83,7 +83,7 @@ static class Program
             StartScene = parse.GetValue(StartAt) ?? StartupScene.BuildNumber,
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
         }, parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create() })
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }
@@ -104,8 +104,11 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo,
-            options.StartScene, options.Ads), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
+        {
+            StartScene = options.StartScene,
+            Ads = options.Ads,
+        }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

@@ -24,6 +24,7 @@ public class AdsStartupController : Behaviour
         private set => Scene.Game.ClassWide<AdsRunState>()._isInitialized = value;
     }
 
+    [SetInScene]
     public AdsConsentController _consentController = null!;
 
     IAdNetwork Network => Scene.Game.Ads;

@@ -52,6 +52,9 @@ public sealed class Game
     public bool RethrowFailures { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised with the build number as a scene starts loading, before its content is built.</summary>
+    public event Action<int>? SceneLoading;
+
     public Game(GameLog log, SettingsStore settings, GameRandom random)
     {
         Log = log;
@@ -70,6 +73,9 @@ public sealed class Game
         if (!classWide.TryGetValue(typeof(T), out var state)) classWide[typeof(T)] = state = new T();
         return (T)state;
     }
+
+    /// <summary>The build numbers of the scenes in the build, in ascending order.</summary>
+    public IReadOnlyList<int> SceneNumbers => builds.Keys.Order().ToList();
 
     /// <summary>Registers how to build the scene with this build number.</summary>
     public void AddScene(int buildNumber, Action<Scene> build) => builds[buildNumber] = build;
@@ -92,6 +98,7 @@ public sealed class Game
             throw new ArgumentException($"scene {buildNumber} is not in the build");
         Current?.End();
         pendingLoad = null;
+        SceneLoading?.Invoke(buildNumber);
         var scene = new Scene(this, buildNumber);
         Current = scene;
         build(scene);

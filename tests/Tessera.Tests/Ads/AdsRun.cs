@@ -18,14 +18,10 @@ sealed class AdsRun
 
     public AdsRun(OfflineAdSettings? ads = null, Action<SettingsStore>? stored = null, int scene = StartupScene.BuildNumber, int seed = 1)
     {
-        var log = new GameLog();
-        var settings = SettingsStore.InMemory(log);
-        stored?.Invoke(settings);
-        Game = new Game(log, settings, new GameRandom(seed)) { RethrowFailures = true };
-        Game.Ads = Network = GameFactory.CreateAdNetwork(Game, ads);
-        GameScenes.Register(Game);
-        principal.puedo_rotar = principal.metido = principal.opciones = principal.blevels = false;
-        principal.num_clicks = 0;
+        Game = GameFactory.Build(new GameSetup(DataDirectory: null, Headless: true, seed) { Ads = ads });
+        Game.RethrowFailures = true;
+        Network = (OfflineAdNetwork)Game.Ads;
+        stored?.Invoke(Game.Settings);
         Game.LoadNow(scene);
     }
 

@@ -28,9 +28,9 @@ static class AdsObject
         var ui = new UiBuilder(style);
         var canvas = scene.Create("ads_canvas");
         canvas.Add(new Canvas());
-        var popup = ui.Panel(canvas, "ads_error_popup", new(640, 300), Vector2.Zero);
+        var popup = ui.Panel(canvas, "ads_error_popup", new(700, 300), Vector2.Zero);
         ui.Label(popup, "ads_error_title", "Privacy choices", new(560, 40), new(0, -96), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
-        consent._errorText = ui.Label(popup, "ads_error_text", "", new(560, 80), new(0, -24)).Require<UiText>();
+        consent._errorText = ui.Label(popup, "ads_error_text", "", new(640, 80), new(0, -24)).Require<UiText>();
         consent._privacyButton = ui.Button(popup, "ads_privacy_button", "Privacy options", new(260, 56), new(-140, 82), startup, nameof(AdsStartupController.OpenPrivacyOptions))
             .Require<UiButton>();
         var ok = ui.Label(popup, "ads_error_ok", "OK", new(200, 56), new(150, 82), UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);

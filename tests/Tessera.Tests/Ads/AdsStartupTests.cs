@@ -39,7 +39,7 @@ public class AdsStartupTests
     public void A_consent_update_error_in_the_start_up_scene_is_logged_shown_in_the_popup_and_moves_on_at_once()
     {
         var run = new AdsRun(new OfflineAdSettings { Faults = AdFault.ConsentUpdate });
-        const string Message = "Consent information could not be updated: the offline network was told to fail updates.";
+        const string Message = "Consent information could not be updated.";
         run.Step();
         Assert.False(run.Shown("ads_error_popup"));
         Assert.NotNull(run.RunUntil(() => run.Log.Contains("Failed to gather consent with error: " + Message), 1));
@@ -154,7 +154,7 @@ public class AdsStartupTests
 
     [Theory]
     [InlineData(DebugGeography.EEA, "Privacy form opened successfully.")]
-    [InlineData(DebugGeography.NotEEA, "error: Failed to show consent privacy form with error: Privacy options are not required for this player.")]
+    [InlineData(DebugGeography.NotEEA, "error: Failed to show consent privacy form with error: Privacy options are not required here.")]
     public void The_privacy_options_open_where_they_are_required(DebugGeography region, string answer)
     {
         var run = new AdsRun(new OfflineAdSettings { Region = region }, s => s.SetString(OfflineConsentService.PurposeConsentsKey, "11111111111"),

@@ -38,9 +38,9 @@ public class SceneFlowTests
         { AdFault.Show, DebugGeography.NotEEA, 2, 3.5,
             "App open ad failed to open full screen content with error : The ad could not be shown: the offline network was told to fail shows." },
         { AdFault.ConsentUpdate, DebugGeography.NotEEA, 0, 3.0,
-            "Failed to gather consent with error: Consent information could not be updated: the offline network was told to fail updates." },
+            "Failed to gather consent with error: Consent information could not be updated." },
         { AdFault.Form, DebugGeography.EEA, 0, 3.0,
-            "Failed to gather consent with error: The consent form could not be loaded: the offline network was told to fail forms." },
+            "Failed to gather consent with error: The consent form could not be loaded." },
         { AdFault.Inspector, DebugGeography.NotEEA, 0, 3.0, null },
     };
 

@@ -51,7 +51,7 @@ public sealed class OfflineConsentService : IConsentService
                     : Stored != null ? ConsentStatus.Obtained : ConsentStatus.Required;
                 PrivacyOptionsRequirementStatus = applies ? PrivacyOptionsRequirementStatus.Required : PrivacyOptionsRequirementStatus.NotRequired;
             },
-            () => onUpdated(fails ? new FormError(1, "Consent information could not be updated: the offline network was told to fail updates.") : null));
+            () => onUpdated(fails ? new FormError(1, "Consent information could not be updated.") : null));
     }
 
     public void LoadAndShowConsentFormIfRequired(Action<FormError?> onDismissed)
@@ -68,10 +68,10 @@ public sealed class OfflineConsentService : IConsentService
         network.Game.MainThread.Post(network.Settings.FormSeconds, () =>
         {
             if (network.Settings.Has(AdFault.Form))
-                FinishConsentForm(new FormError(2, "The consent form could not be loaded: the offline network was told to fail forms."));
+                FinishConsentForm(new FormError(2, "The consent form could not be loaded."));
             else if (network.Overlay.TryShowConsentForm(Answered))
                 ConsentFormsShown++;
-            else FinishConsentForm(new FormError(3, "The consent form could not be shown: an ad or form is on screen."));
+            else FinishConsentForm(new FormError(3, "Another form or ad is already on screen."));
         }, receiver: null);
 
         void Answered(ConsentChoice choice)
@@ -95,15 +95,15 @@ public sealed class OfflineConsentService : IConsentService
         network.Game.MainThread.Post(network.Settings.FormSeconds, () =>
         {
             if (network.Settings.Has(AdFault.Form))
-                Reply(new FormError(2, "The privacy options form could not be loaded: the offline network was told to fail forms."));
+                Reply(new FormError(2, "The privacy options form could not be loaded."));
             else if (PrivacyOptionsRequirementStatus != PrivacyOptionsRequirementStatus.Required)
-                Reply(new FormError(4, "Privacy options are not required for this player."));
+                Reply(new FormError(4, "Privacy options are not required here."));
             else if (!network.Overlay.TryShowPrivacyOptions(Stored == AllPurposes, choice =>
                      {
                          Store(choice);
                          Reply(null);
                      }))
-                Reply(new FormError(3, "The privacy options form could not be shown: an ad or form is on screen."));
+                Reply(new FormError(3, "Another form or ad is already on screen."));
         }, receiver: null);
     }
 

@@ -103,7 +103,7 @@ sealed class OfflineOverlay
                 panels.Show(panels.PrivacyForm);
                 break;
             case Screen.Inspector:
-                panels.InspectorLines.Text = string.Join("\n", network.InspectorLines());
+                panels.ListInInspector(network.InspectorLines());
                 panels.Show(panels.Inspector);
                 break;
         }

@@ -36,6 +36,14 @@ sealed class OverlayPanels
     public SceneObject Inspector { get; }
     public UiText InspectorLines { get; }
 
+    /// <summary>Fills the inspector's list, its box as tall as its lines, from the top of the panel down.</summary>
+    public void ListInInspector(IReadOnlyList<string> lines)
+    {
+        InspectorLines.Text = string.Join("\n", lines);
+        var rect = InspectorLines.Object.Require<UiRect>();
+        rect.Size = rect.Size with { Y = lines.Count * InspectorLines.FontSize };
+    }
+
     public OverlayPanels(Scene scene, OfflineOverlay overlay)
     {
         Scene = scene;
@@ -57,7 +65,7 @@ sealed class OverlayPanels
         AdArtwork = art.Add(new UiImage { Colour = Colour.White, CornerRadius = 10, BlocksPointer = false });
         AdTitle = Label(AdCard, "ad_title", new(720, 48), new(0, 392), 36, Ink);
         AdText = Label(AdCard, "ad_text", new(720, 56), new(0, 442), 22, Grey);
-        AdAction = Button(AdCard, "ad_action", "", new(340, 56), new(0, -24), new(0.5f, 1), Blue, Colour.White, overlay.ClickAd).Require<UiText>();
+        AdAction = Button(AdCard, "ad_action", "", new(420, 56), new(0, -24), new(0.5f, 1), Blue, Colour.White, overlay.ClickAd).Require<UiText>();
 
         // the consent form
         ConsentForm = Panel("consent_form", new(760, 520));
@@ -87,9 +95,9 @@ sealed class OverlayPanels
             () => overlay.AnswerPrivacy(ConsentChoice.Later), 20);
 
         // the ad inspector
-        Inspector = Panel("ad_inspector", new(940, 560));
+        Inspector = Panel("ad_inspector", new(940, 440));
         Label(Inspector, "inspector_title", new(860, 44), new(0, 26), 32, Ink).Text = "Ad inspector";
-        InspectorLines = Label(Inspector, "inspector_lines", new(860, 380), new(0, 86), 20, Ink);
+        InspectorLines = Label(Inspector, "inspector_lines", new(860, 0), new(0, 96), 21, Ink);
         InspectorLines.Alignment = TextAlignment.Left;
         Button(Inspector, "inspector_close", "Close", new(240, 52), new(0, -24), new(0.5f, 1), Blue, Colour.White, overlay.CloseInspector);
 

@@ -23,9 +23,11 @@ public static class LoadingScene
         backdrop.Add(new UiRect { Stretch = true });
         backdrop.Add(new UiImage { Sprite = art.Backdrop });
 
-        StartupScene.Text(canvas, "loading_titulo", "TESSERA", new(600, 80), new(0, -70), 64, UiStyle.TitleColour);
-        StartupScene.Text(canvas, "loading_texto", "Laying out the tiles…", new(600, 40), new(0, 6), 26, UiStyle.TextColour);
-        var track = UiBuilder.Element(canvas, "loading_pista", new(TrackLength, 12), new(0, 70));
+        var wave = UiBuilder.Element(canvas, "loading_arte", new(336, 140), new(0, -170));
+        wave.Add(new UiImage { Sprite = art.Wave, BlocksPointer = false });
+        StartupScene.Text(canvas, "loading_titulo", "TESSERA", new(600, 80), new(0, -50), 64, UiStyle.TitleColour);
+        StartupScene.Text(canvas, "loading_texto", "Laying out the tiles…", new(600, 40), new(0, 20), 26, UiStyle.TextColour);
+        var track = UiBuilder.Element(canvas, "loading_pista", new(TrackLength, 12), new(0, 84));
         track.Add(new UiImage { Colour = new Colour(255, 255, 255, 40), CornerRadius = 6, BlocksPointer = false });
         var marker = UiBuilder.Element(track, "loading_ficha", new(26, 36), new(-TrackLength / 2, 0));
         marker.Add(new UiImage { Colour = UiStyle.AccentColour, CornerRadius = 6, BlocksPointer = false });

@@ -70,15 +70,21 @@ static class Program
         Description = "Make the offline ad network fail at one step, to see how the game takes it: " + string.Join(", ", AdsSwitches.FaultNames) + " (repeat for more).",
         HelpName = "FAULT",
     }.AcceptOnlyFromAmong(AdsSwitches.FaultNames);
+    static readonly Option<string> Window = new("--window")
+    {
+        Description = "Size of the window in pixels, such as 1280x720 (default: one that fits the screen).",
+        HelpName = "WxH",
+    };
 
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, StartAt, Geography, AdFaults })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Window, StartAt, Geography, AdFaults })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
-            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo))
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null)
         {
             StartScene = parse.GetValue(StartAt) ?? StartupScene.BuildNumber,
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
@@ -100,6 +106,11 @@ static class Program
         if (result.GetValue(StartAt) is int scene && scene is < StartupScene.BuildNumber or > GameScene.BuildNumber)
             result.AddError("--scene takes 0 (start-up), 1 (loading) or 2 (game).");
         if (result.GetResult(StartAt) != null && result.GetValue(Demo)) result.AddError("--scene and --demo go apart: the demo has one scene.");
+        if (result.GetValue(Window) is string size)
+        {
+            if (WindowSize.Parse(size, out var problem) == null) result.AddError(problem!);
+            else if (headless) result.AddError("--window sizes the window; a --headless run has none.");
+        }
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
@@ -113,8 +124,8 @@ static class Program
         if (options.Script is FileInfo script)
             return options.Headless
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
-                : WindowRun.Script(game, script, console.Output, console.Error);
-        if (options.Screenshot is string path) return WindowRun.Screenshot(game, path, options.After ?? 0);
-        return WindowRun.Play(game);
+                : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
+        if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0);
+        return WindowRun.Play(game, options.Window);
     }
 }

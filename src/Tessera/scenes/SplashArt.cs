@@ -57,7 +57,7 @@ sealed class SplashArt
                 if (WaveLayers[i] != layer) continue;
                 float x = left + i * (tileWidth + gap) - layer * lift * 0.4f;
                 float y = bottom - tileHeight - layer * lift;
-                Tile(p, new RectangleF(x, y, tileWidth, tileHeight), Face(faces, WaveFaces[i]));
+                Tile(p, new RectangleF(x, y, tileWidth, tileHeight), FaceAtlas.CutOut(faces, WaveFaces[i]));
             }
         return p;
     }
@@ -71,17 +71,5 @@ sealed class SplashArt
         int inset = (int)(top.Width * 0.08f);
         var small = face.Resized((int)top.Width - 2 * inset, (int)top.Height - 2 * inset);
         p.Draw(small, (int)top.Left + inset, (int)top.Top + inset);
-    }
-
-    /// <summary>Face k cut out of a tile set's atlas.</summary>
-    static Picture Face(Picture atlas, int face)
-    {
-        var (u, v, _, _) = FaceAtlas.Cell(face);
-        int x0 = (int)MathF.Round(u * atlas.Width), y0 = (int)MathF.Round(v * atlas.Height);
-        var cell = new Picture(FaceAtlas.CellWidth, FaceAtlas.CellHeight);
-        for (int y = 0; y < cell.Height; y++)
-            for (int x = 0; x < cell.Width; x++)
-                cell[x, y] = atlas[x0 + x, y0 + y];
-        return cell;
     }
 }

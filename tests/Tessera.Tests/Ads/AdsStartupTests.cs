@@ -36,6 +36,21 @@ public class AdsStartupTests
     }
 
     [Fact]
+    public void An_ad_left_open_past_the_fallback_stays_on_screen_over_the_game_until_it_is_closed()
+    {
+        var run = AdsRun.Launch(cuantas: 2);
+        Assert.NotNull(run.RunUntil(() => run.AtHome, StartupScene.FallbackSeconds + 3));
+        Assert.True(run.Shown("ad_card"));
+        int mark = run.Log.Lines.Count;
+        Assert.True(run.Click("ad_close"));
+        Assert.False(run.Shown("ad_card"));
+        // the start-up scene's placement that showed it is gone: nothing moves the game scene on
+        run.Run(1);
+        Assert.Equal(GameScene.BuildNumber, run.SceneNumber);
+        Assert.DoesNotContain("App open ad full screen content closed.", run.Lines(mark));
+    }
+
+    [Fact]
     public void A_consent_update_error_in_the_start_up_scene_is_logged_shown_in_the_popup_and_moves_on_at_once()
     {
         var run = new AdsRun(new OfflineAdSettings { Faults = AdFault.ConsentUpdate });

@@ -31,7 +31,7 @@ static partial class AutoplayCommand
             if (!TryParseRange(parse.GetValue(levels)!, out int first, out int last))
             {
                 error.WriteLine($"error: --levels takes A-B with 0 <= A <= B <= {niveles.Count - 1}");
-                return 2;
+                return ExitCodes.UsageError;
             }
             int seedValue = parse.GetValue(seed) ?? Random.Shared.Next();
             return Run(first, last, seedValue, output);
@@ -59,7 +59,7 @@ static partial class AutoplayCommand
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"total: {played} levels, {cleared} cleared, tiles {tiles}, deal attempts {attempts}, deal time {dealTime.TotalMilliseconds:F1} ms, frames {frames}, {watch.Elapsed.TotalSeconds:F1} s"));
-        return cleared == played ? 0 : 1;
+        return cleared == played ? ExitCodes.Ok : ExitCodes.CheckFailed;
     }
 
     internal static bool TryParseRange(string text, out int first, out int last)

@@ -25,13 +25,13 @@ static class CatalogueCommand
             if (parse.GetValue(generate) is FileInfo target)
             {
                 File.WriteAllText(target.FullName, CatalogueGenerator.FileText(CatalogueGenerator.Generate(parse.GetValue(seed))));
-                return 0;
+                return ExitCodes.Ok;
             }
             var levels = Catalogue.Load();
             if (parse.GetValue(check)) return Check(levels, parse.GetValue(deals));
             if (parse.GetValue(sheet) is FileInfo picture) return Sheet(levels, picture, parse.GetValue(room));
             foreach (var level in levels) Console.WriteLine(level);
-            return 0;
+            return ExitCodes.Ok;
         });
         return command;
     }
@@ -40,7 +40,7 @@ static class CatalogueCommand
     {
         var (violations, summary) = CatalogueChecks.Run(levels, deals);
         foreach (var line in violations.Concat(summary)) Console.WriteLine(line);
-        return violations.Count == 0 ? 0 : 1;
+        return violations.Count == 0 ? ExitCodes.Ok : ExitCodes.CheckFailed;
     }
 
     static int Sheet(string[] levels, FileInfo file, int? room)
@@ -49,10 +49,10 @@ static class CatalogueCommand
         if (room is int r && (r < 1 || r > rooms))
         {
             Console.Error.WriteLine($"there is no room {r}: rooms are 1 to {rooms}");
-            return 2;
+            return ExitCodes.UsageError;
         }
         var shown = room is int only ? [only] : Enumerable.Range(1, rooms).ToList();
         PngFile.Save(ContactSheet.Draw(levels, shown), file.FullName);
-        return 0;
+        return ExitCodes.Ok;
     }
 }

@@ -18,7 +18,7 @@ static class LookCommand
             if (sheetFile is null && soundFolder is null)
             {
                 Console.Error.WriteLine("look: give --sheet FILE.png and/or --sounds FOLDER");
-                return 2;
+                return ExitCodes.UsageError;
             }
             if (sheetFile is not null)
             {
@@ -36,7 +36,7 @@ static class LookCommand
                     Console.WriteLine($"wrote {path}");
                 }
             }
-            return 0;
+            return ExitCodes.Ok;
         });
         return command;
     }

@@ -28,7 +28,7 @@ static class LookSheet
 
     static int Atlases(Picture sheet, TileArt tiles, int y)
     {
-        for (int set = 0; set < TileArt.SetCount; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
             sheet.Paste(tiles.text_tiles[set].Picture, Gap + set * (FaceAtlas.Width + Gap), y);
         return y + FaceAtlas.Height + Gap;
     }
@@ -37,10 +37,10 @@ static class LookSheet
     static int BoardSize(Picture sheet, TileArt tiles, int y)
     {
         const int magnified = 3, perRow = 21;
-        for (int set = 0; set < TileArt.SetCount; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
         {
             var atlas = tiles.text_tiles[set].Picture;
-            for (int k = 1; k <= FacePainter.FaceCount; k++)
+            for (int k = 1; k <= TileFaces.Count; k++)
             {
                 var small = Cell(atlas, k).Resized(SmallWidth, SmallHeight);
                 sheet.Paste(small, Gap + (k - 1) * (SmallWidth + 4), y);
@@ -57,7 +57,7 @@ static class LookSheet
     {
         int x = Gap;
         int[] sampleFaces = [5, 32, 36];
-        for (int set = 0; set < TileArt.SetCount; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
         {
             tiles.UseSet(set);
             foreach (var look in new[] { tiles.mate1, tiles.mate2, tiles.mate3 })
@@ -69,7 +69,7 @@ static class LookSheet
         }
         y += 250 + Gap;
         tiles.UseSet(0);
-        for (int k = 1; k <= FacePainter.FaceCount; k++)
+        for (int k = 1; k <= TileFaces.Count; k++)
             sheet.Draw(TilePreview.Render(tiles.tile[k - 1], tiles.mate1, 40, 56, 12, 15), Gap + (k - 1) * 42, y);
         return y + 56 + Gap;
     }

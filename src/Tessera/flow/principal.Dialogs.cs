@@ -7,7 +7,7 @@ public partial class principal
 
     public void sale_shuffle2()
     {
-        StartSequence(anima_sale("ui_shuffle"));
+        StartSequence(anima_sale(ClipNames.ui_shuffle));
         trancado2 = false;
     }
 
@@ -23,7 +23,7 @@ public partial class principal
 
     public void sale_restart2()
     {
-        StartSequence(anima_sale("ui_restart"));
+        StartSequence(anima_sale(ClipNames.ui_restart));
         trancado = false;
     }
 }

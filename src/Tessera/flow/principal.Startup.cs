@@ -10,8 +10,11 @@ public partial class principal
 
     /// <summary>First run of the game on this machine.</summary>
     bool primera;
+    [SetInScene]
     public Material mate_tazo = null!;
+    [SetInScene(MinLength = 1)]
     public Colour[] col1 = [], col2 = [];
+    [SetInScene]
     public SceneObject base_pos = null!;
 
     public override void Start() => StartSequence(StartUp());
@@ -54,7 +57,7 @@ public partial class principal
         s = niveles.nivel[current_level];
         yield return Wait.For(1);
 
-        anima_entra2(primera ? "ui_home2" : "ui_home");
+        anima_entra2(primera ? ClipNames.ui_home2 : ClipNames.ui_home);
         Invoke(nameof(ini_publi), 1);
     }
 
@@ -65,7 +68,7 @@ public partial class principal
     int StoredTileSet()
     {
         int set = Settings.GetInt("eltile");
-        return set >= 0 && set + 3 < text_tiles.Length ? set : 0;
+        return set >= 0 && set + TileFaces.Sets < text_tiles.Length ? set : 0;
     }
 
     /// <summary>Creates the tile pool: 144 copies of the prototype, parked out of view, each with its own mesh.</summary>
@@ -78,10 +81,10 @@ public partial class principal
             fichas[i] = copy;
             copy.Require<mitile>().f = i;
             var renderer = copy.Require<MeshRenderer>();
-            var face = tile[i % 42].Require<MeshRenderer>().Mesh!;
+            var face = tile[i % TileFaces.Count].Require<MeshRenderer>().Mesh!;
             renderer.Mesh = face.Instance(copy.Name);
         }
     }
 
-    public void ini_publi() => Messages.Send(GDPR, "carga_openad");
+    public void ini_publi() => Messages.Send(GDPR, MessageNames.carga_openad);
 }

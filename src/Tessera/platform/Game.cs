@@ -40,12 +40,18 @@ public sealed class Game
     public bool RethrowFailures { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised with the build number as a scene starts loading, before its content is built.</summary>
+    public event Action<int>? SceneLoading;
+
     public Game(GameLog log, SettingsStore settings, GameRandom random)
     {
         Log = log;
         Settings = settings;
         Random = random;
     }
+
+    /// <summary>The build numbers of the scenes in the build, in ascending order.</summary>
+    public IReadOnlyList<int> SceneNumbers => builds.Keys.Order().ToList();
 
     /// <summary>Registers how to build the scene with this build number.</summary>
     public void AddScene(int buildNumber, Action<Scene> build) => builds[buildNumber] = build;
@@ -68,6 +74,7 @@ public sealed class Game
             throw new ArgumentException($"scene {buildNumber} is not in the build");
         Current?.End();
         pendingLoad = null;
+        SceneLoading?.Invoke(buildNumber);
         var scene = new Scene(this, buildNumber);
         Current = scene;
         build(scene);

@@ -116,7 +116,7 @@ public partial class principal
         var random = Scene.Game.Random;
         for (int i = 0; i < ShuffleSwaps; i++)
         {
-            int a = random.Range(0, FacePoolSize), b = random.Range(0, FacePoolSize);
+            int a = random.Range(0, TileFaces.PoolSize), b = random.Range(0, TileFaces.PoolSize);
             (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
         }
         shuffle();

@@ -7,7 +7,9 @@ public partial class principal
 {
     /// <summary>The finished level's celebration state is on.</summary>
     public bool gane;
+    [SetInScene]
     public AudioClip? win;
+    [SetInScene]
     public SceneObject fxcongratulation = null!;
 
     /// <summary>Stores the level as finished and moves on to the next one.</summary>

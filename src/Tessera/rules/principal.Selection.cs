@@ -6,9 +6,13 @@ namespace Tessera;
 // Picking tiles and removing equal pairs.
 public partial class principal
 {
+    [SetInScene]
     public AudioClip? click, tlin;
+    [SetInScene]
     public SceneObject estrellitas = null!;
+    [SetInScene]
     public SceneObject explosion1 = null!, explosion2 = null!;
+    [SetInScene]
     public SceneObject fx1 = null!, fx2 = null!;
 
     static readonly Vector3 EffectLift = new(0, 0.3f, 0);

@@ -62,7 +62,7 @@ static class GameCanvas
         var opc = new SceneObject[rows.Length];
         for (int k = 0; k < rows.Length; k++)
             opc[k] = ui.Button(options, $"opc{k}", "", new(400, 52), new(0, -148 + 62 * k), controller, rows[k]);
-        for (int set = 0; set < 3; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
             ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(120, 48), new(-130 + 130 * set, 108), controller, "cambia_tiles", set);
         ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 52), new(0, 182), controller, "options");
 

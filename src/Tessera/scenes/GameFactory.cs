@@ -2,14 +2,23 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>How a run is set up from the command line.</summary>
+/// <summary>How a run is set up: from the command line, or by a test, a benchmark or a tool.</summary>
 /// <param name="DataDirectory">the folder of the saved settings and the log; null for the user's data folder</param>
 /// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
 /// <param name="Seed">seeds the random source; null for a different run every time</param>
-/// <param name="Demo">start in the small demo scene of the platform instead of the game</param>
-public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false);
+/// <param name="Demo">builds the scene to start in instead of the game (the platform's demo scene, which lives with the tools), or null</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, Action<Scene>? Demo = null)
+{
+    /// <summary>Settings stored before any scene loads, as if an earlier run had saved them.</summary>
+    public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
+    /// <summary>A store already open to play on instead of opening one (a second run on the same saved settings).</summary>
+    public SettingsStore? Settings { get; init; }
+}
 
-/// <summary>Builds the game for a run: its log, saved settings, random source and the scenes of the build.</summary>
+/// <summary>
+/// The one place a game is built, for the window, scripts, tests, benchmarks and tools alike: its log, saved
+/// settings, random source, the scenes of the build, and the reset of the class-wide flags at every scene start.
+/// </summary>
 public static class GameFactory
 {
     public const string LogFileName = "tessera.log";
@@ -27,16 +36,30 @@ public static class GameFactory
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
     public static Game Create(GameSetup setup, TextWriter? logEcho)
     {
+        var game = Build(setup, logEcho);
+        game.LoadNow(StartScene);
+        return game;
+    }
+
+    /// <summary>A headless game on a seed, with no scene loaded yet: settings in memory unless a data folder is given.</summary>
+    public static Game Headless(int seed, IReadOnlyDictionary<string, int>? initialSettings = null, string? dataDirectory = null) =>
+        Build(new GameSetup(dataDirectory, Headless: true, seed) { InitialSettings = initialSettings });
+
+    /// <summary>A game with its services and the scenes of the build, none loaded yet; the caller disposes its log.</summary>
+    /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
+    public static Game Build(GameSetup setup, TextWriter? logEcho = null)
+    {
         // a headless run without a data folder leaves no trace: a script must not touch the player's progress
         var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
         var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho);
-        var settings = folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log);
+        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log));
+        foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
-        if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
+        game.SceneLoading += _ => ClassWideFlags.Reset();
+        if (setup.Demo != null) game.AddScene(StartScene, setup.Demo);
         else GameScene.Register(game);
-        game.LoadNow(StartScene);
         return game;
     }
 

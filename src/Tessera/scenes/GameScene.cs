@@ -41,13 +41,13 @@ public static class GameScene
         c.mate2 = tiles.mate2;
         c.mate3 = tiles.mate3;
         c.f = new int[LayoutGrid.Cells];
-        c.w = new int[145];
-        c.fichas = new SceneObject[144];
-        c.tiles = new int[76];
+        c.w = new int[principal.PoolSize + 1];
+        c.fichas = new SceneObject[principal.PoolSize];
+        c.tiles = new int[TileFaces.PoolSize];
         c.hints = new SceneObject?[2];
         c.f_click = new SceneObject?[2];
-        c.undoh = new int[144];
-        c.undof = new int[144];
+        c.undoh = new int[principal.PoolSize];
+        c.undof = new int[principal.PoolSize];
 
         var effects = art.Effects;
         c.estrellitas = EffectObjects.Effect(scene, effects.estrellitas);

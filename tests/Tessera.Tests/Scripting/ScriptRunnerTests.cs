@@ -7,7 +7,7 @@ public class ScriptRunnerTests
 {
     static (Game Game, StringWriter Output) Demo()
     {
-        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1, Demo: true), logEcho: null);
+        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1, Demo: DemoScene.Build), logEcho: null);
         return (game, new StringWriter());
     }
 

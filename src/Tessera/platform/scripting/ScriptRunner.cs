@@ -7,7 +7,7 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class ScriptRunner
 {
-    public const double FrameSeconds = 1 / 60.0;
+    public const double FrameSeconds = FrameClock.SteppedFrameSeconds;
 
     readonly ScriptCommands commands;
     readonly ScriptContext context;

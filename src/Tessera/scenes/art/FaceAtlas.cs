@@ -27,7 +27,7 @@ public static class FaceAtlas
         var atlas = new Picture(Width, Height);
         atlas.Fill(palette.Ground);
         // Faces are independent, so they are painted in parallel to keep start-up short.
-        var faces = new Picture[FacePainter.FaceCount];
+        var faces = new Picture[TileFaces.Count];
         Parallel.For(0, faces.Length, i => faces[i] = FacePainter.Paint(i + 1, palette));
         for (int i = 0; i < faces.Length; i++)
             atlas.Paste(faces[i], i % Columns * CellWidth, i / Columns * CellHeight);

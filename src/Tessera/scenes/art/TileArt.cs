@@ -9,7 +9,6 @@ namespace Tessera;
 /// </summary>
 public sealed class TileArt
 {
-    public const int SetCount = 3;
     /// <summary>A glow added on top of the lit colour; the picked look uses it to stand out even on the dark set.</summary>
     public const string EmissionColourName = "_EmissionColor";
 
@@ -33,8 +32,8 @@ public sealed class TileArt
     {
         Model = new TileModel();
         tile = Model.FaceTemplates();
-        var atlases = new Picture[SetCount];
-        Parallel.For(0, SetCount, i => atlases[i] = FaceAtlas.Build(FacePalette.Sets[i]));
+        var atlases = new Picture[TileFaces.Sets];
+        Parallel.For(0, TileFaces.Sets, i => atlases[i] = FaceAtlas.Build(FacePalette.Sets[i]));
         text_tiles =
         [
             .. atlases.Select((atlas, i) => new Texture($"faces_{FacePalette.Sets[i].Name}", atlas)),
@@ -52,7 +51,7 @@ public sealed class TileArt
         foreach (var look in new[] { mate1, mate2, mate3 })
         {
             look[0].MainTexture = text_tiles[set];
-            look[1].MainTexture = text_tiles[set + SetCount];
+            look[1].MainTexture = text_tiles[set + TileFaces.Sets];
         }
     }
 

@@ -17,8 +17,7 @@ public sealed record AutoplayResult(int Level, int Tiles, int DealAttempts, Time
 /// </summary>
 public sealed class Autoplay
 {
-    const double Frame = 1.0 / 60;
-    const string FailedAttempt = "no se pudo distribuye";
+    const double Frame = FrameClock.SteppedFrameSeconds;
 
     readonly Game game;
     readonly Stopwatch frameWatch = new();
@@ -29,9 +28,7 @@ public sealed class Autoplay
 
     public Autoplay(int seed)
     {
-        var log = new GameLog();
-        game = new Game(log, SettingsStore.InMemory(log), new GameRandom(seed));
-        GameScene.Register(game);
+        game = GameFactory.Headless(seed);
     }
 
     public IEnumerable<AutoplayResult> Play(int first, int last)
@@ -52,23 +49,21 @@ public sealed class Autoplay
     (int, TimeSpan) Build(int level)
     {
         c.current_level = level - 1;
-        int failedBefore = game.Log.Count(FailedAttempt);
         var watch = Stopwatch.StartNew();
         c.siguiente();
-        return (game.Log.Count(FailedAttempt) - failedBefore + 1, watch.Elapsed);
+        return (c.DealAttempts, watch.Elapsed);
     }
 
     /// <summary>The next-level sequence builds the next board about two seconds after completion.</summary>
     bool WaitForNextBoard(int level)
     {
         int next = (level + 1) % niveles.Count;
-        int failedBefore = game.Log.Count(FailedAttempt);
         for (int i = 0; i < 4 / Frame; i++)
         {
             Step();
             if (c.current_level == next)
             {
-                lastBuild = (game.Log.Count(FailedAttempt) - failedBefore + 1, frameWatch.Elapsed);
+                lastBuild = (c.DealAttempts, frameWatch.Elapsed);
                 return true;
             }
         }

@@ -8,8 +8,8 @@ namespace Tessera.Tests.Host;
 
 /// <summary>
 /// The game played in its window by real X input events, in real time: Play by a 2 ms click, a pair by clicking
-/// its two tiles (one held for a second), an orbit by a slow drag on the table, a zoom by the wheel, Escape to
-/// quit. Each step waits for the game's state, with a time limit, rather than for a fixed time.
+/// its two tiles (one held for a second), Ctrl+Z as a quick chord, an orbit by a slow drag on the table, a zoom
+/// by the wheel, Escape to quit. Each step waits for the game's state, with a time limit, rather than for a fixed time.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class RealInputPlayThroughTests
@@ -38,6 +38,7 @@ public class RealInputPlayThroughTests
             window = Raylib.GetWindowPosition();
             PressPlayWithATwoMillisecondClick();
             TakeAPairByClickingItsTiles();
+            UndoWithAQuickChord();
             OrbitByASlowDragOnTheTable();
             ZoomWithTheWheel();
             QuitWithEscape();
@@ -96,6 +97,13 @@ public class RealInputPlayThroughTests
         Run(RealInput.Send($"mousemove {RealInput.At(window + TopOf(secondTile))} click 1"),
             () => !firstTile.Shown && !secondTile.Shown, "the pair taken off the board");
         Assert.Equal(tiles - 2, Controller.ntiles);
+    }
+
+    /// <summary>Control and Z go down and up within a millisecond or so: the game still sees them together.</summary>
+    void UndoWithAQuickChord()
+    {
+        int tiles = Controller.ntiles;
+        Run(RealInput.Send("key ctrl+z"), () => Controller.ntiles == tiles + 2, "Ctrl+Z puts the pair back");
     }
 
     /// <summary>Two free tiles with the same face, each of which a click on the middle of its top would reach.</summary>

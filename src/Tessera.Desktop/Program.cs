@@ -55,14 +55,21 @@ static class Program
         HelpName = "FILE",
     }.AcceptExistingOnly();
 
+    static readonly Option<string> Window = new("--window")
+    {
+        Description = "Size of the window in pixels, such as 1280x720 (default: one that fits the screen).",
+        HelpName = "WxH",
+    };
+
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Window })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
-            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo)), parse.InvocationConfiguration));
+            parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -77,6 +84,11 @@ static class Program
         if (screenshot && (headless || script))
             result.AddError("--screenshot plays without a script; in a script use {\"screenshot\": \"FILE.png\"}.");
         if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
+        if (result.GetValue(Window) is string size)
+        {
+            if (WindowSize.Parse(size, out var problem) == null) result.AddError(problem!);
+            else if (headless) result.AddError("--window sizes the window; a --headless run has none.");
+        }
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
@@ -86,8 +98,8 @@ static class Program
         if (options.Script is FileInfo script)
             return options.Headless
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
-                : WindowRun.Script(game, script, console.Output, console.Error);
-        if (options.Screenshot is string path) return WindowRun.Screenshot(game, path, options.After ?? 0);
-        return WindowRun.Play(game);
+                : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
+        if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0);
+        return WindowRun.Play(game, options.Window);
     }
 }

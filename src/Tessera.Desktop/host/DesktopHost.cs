@@ -31,12 +31,15 @@ public sealed class DesktopHost : IDisposable
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, options.Title);
+        // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var opening = options.Size ?? WindowSize.Reference;
+        Raylib.InitWindow(opening.Width, opening.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         windowOpen = true;
+        WindowPlacement.Place(options.Size);
+        if (options.Icon != null) WindowIcon.Set(options.Icon);
+        if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -125,6 +128,10 @@ public sealed class DesktopHost : IDisposable
         }
         finally { Raylib.UnloadImage(image); }
     }
+
+    /// <summary>The size a canvas text takes on screen (widest line, all lines), drawn at a line height in screen pixels.</summary>
+    internal Vector2 MeasureText(UiText label, float size) =>
+        text.Measure(label, size, strong: label.Object.Get<UiButton>() != null || label.Object.Parent?.Get<UiButton>() != null);
 
     void DrawScene()
     {

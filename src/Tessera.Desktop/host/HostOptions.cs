@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
@@ -10,6 +11,10 @@ public sealed record HostOptions
     public bool Hidden { get; init; }
     /// <summary>Plays sound through the sound device when there is one.</summary>
     public bool Sound { get; init; } = true;
+    /// <summary>The window's size; null opens it at a size that fits the screen (<see cref="WindowSize.ForScreen"/>).</summary>
+    public WindowSize? Size { get; init; }
+    /// <summary>The window's icon; null keeps the system's.</summary>
+    public Picture? Icon { get; init; }
     /// <summary>The least severe raylib message that is printed.</summary>
     public TraceLogLevel RaylibMessages { get; init; } = TraceLogLevel.Warning;
 }

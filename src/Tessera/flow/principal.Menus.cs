@@ -64,5 +64,20 @@ public partial class principal
         }
     }
 
+    Sequence? closingOptions;
+
+    /// <summary>
+    /// The Close control of the options panel: slides the panel out whatever `opciones` says. Closing the menu
+    /// over the open panel clears the flag and leaves the panel up, where the toggle would slide it in again
+    /// first; Close must close it at the first press. A second press while it is on its way out does nothing.
+    /// </summary>
+    public void CloseOptions()
+    {
+        if (closingOptions is { Running: true }) return;
+        ClickFeedback();
+        opciones = false;
+        closingOptions = StartSequence(anima_sale("ui_opciones"));
+    }
+
     public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsStoreLink);
 }

@@ -55,9 +55,9 @@ public static class GameScene
         c.explosion2 = EffectObjects.Burst(scene, effects.explosion2);
         c.fx1 = EffectObjects.Effect(scene, effects.fx1);
         c.fx2 = EffectObjects.Effect(scene, effects.fx2);
-        c.fxcongratulation = EffectObjects.Celebration(scene, effects.fxcongratulation);
+        c.fxcongratulation = EffectObjects.Celebration(scene, effects);
         (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
-        c.fxhome = EffectObjects.HomeGlow(scene, effects.Spark);
+        c.fxhome = EffectObjects.HomeGlow(scene, camera, effects.Spark);
 
         var sounds = art.Sounds;
         c.click = sounds.click;
@@ -72,13 +72,18 @@ public static class GameScene
         c.col2 = art.Table.col2;
         c.tazo = LevelIndicator.Build(scene, camera, c, c.mate_tazo);
 
-        var ui = GameCanvas.Build(scene, c, art.Ui);
+        var ui = GameCanvas.Build(scene, c, art.Ui, art.Logo);
         c.canva = ui.Canvas;
         c.info = ui.Header;
         c.logo = ui.Logo;
         c.bot_play = ui.PlayControls;
         c.opc = ui.OptionRows;
 
+        camera.Add(new AspectFraming
+        {
+            fieldOfView = CameraRig.FieldOfView, indicator = c.tazo, indicatorCanvasY = LevelIndicator.CanvasY,
+            indicatorDepth = LevelIndicator.Depth, canvasReference = GameCanvas.Reference,
+        });
         camera.Add(new DesktopControls());
         camera.Add(new ShowsCelebration());
     }

@@ -27,6 +27,21 @@ public sealed class UiStyle
     public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(pressed: false));
     public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(pressed: true));
     public const int ButtonBorder = 22;
+    /// <summary>A bright rim drawn around the chosen one of a group of buttons.</summary>
+    public Texture Selected { get; } = new("ui_selected", SelectedPicture());
+    public const int SelectedBorder = 24;
+    /// <summary>How far the rim of the chosen button reaches past the button on each side, in canvas pixels.</summary>
+    public const float SelectedMargin = 6;
+
+    static Picture SelectedPicture()
+    {
+        const int size = 64;
+        var p = new Picture(size, size);
+        var area = new RectangleF(3, 3, size - 6, size - 6);
+        p.StrokeRoundedRectangle(area, 20, 6, new Colour(255, 255, 255, 70));
+        p.StrokeRoundedRectangle(area, 20, 3, Colour.Parse("#fff6d8"));
+        return p;
+    }
 
     static Picture PanelPicture()
     {

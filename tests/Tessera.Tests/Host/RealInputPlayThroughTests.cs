@@ -7,9 +7,10 @@ using Tessera.Platform;
 namespace Tessera.Tests.Host;
 
 /// <summary>
-/// The game played in its window by real X input events, in real time: Play by a 2 ms click, a pair by clicking
-/// its two tiles (one held for a second), Ctrl+Z as a quick chord, an orbit by a slow drag on the table, a zoom
-/// by the wheel, Escape to quit. Each step waits for the game's state, with a time limit, rather than for a fixed time.
+/// The game played in its window by real X input events, in real time: Play under the pointer and held down as
+/// the scene's input sees it (and drawn so), let go elsewhere without a click, then pressed by a 2 ms click; a
+/// pair by clicking its two tiles (one held for a second), Ctrl+Z as a quick chord, an orbit by a slow drag on
+/// the table, a zoom by the wheel, Escape to quit. Each step waits for the game's state, with a time limit, rather than for a fixed time.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class RealInputPlayThroughTests
@@ -50,7 +51,7 @@ public class RealInputPlayThroughTests
         var canvas = Scene.Find("canva")!;
         var panels = canvas.Require<AnimationPlayer>();
         SceneObject? play = null;
-        // away from every control first, so the plain look can be seen
+        // away from Play first, so its plain look can be seen
         Run(RealInput.Send($"mousemove {RealInput.At(window + new Vector2(4, 4))}"), () => true, "the pointer in a corner");
         RunUntil(() => (play = ShownPlay(panels)) != null, "the home panel with Play slid in");
         var button = play!.Require<UiButton>();
@@ -60,9 +61,14 @@ public class RealInputPlayThroughTests
         Assert.True(Vector3.Distance(plain, MeanColour(host.CaptureFrame(), play)) < 0.5, "Play's look changes by itself");
 
         Run(RealInput.Send($"mousemove {RealInput.At(window + centre)}"), () => Scene.HoveredControl == button, "Play under the pointer");
-        var hovered = MeanColour(host.CaptureFrame(), play);
-        Assert.True(Vector3.Distance(plain, hovered) > 1, $"Play looks the same under the pointer: {plain} and {hovered}");
+        // held down, Play is drawn pressed; let go away from it, it is no click
+        Run(RealInput.Send("mousedown 1"), () => Scene.PressedControl == button, "Play held down");
+        var pressed = MeanColour(host.CaptureFrame(), play);
+        Assert.True(Vector3.Distance(plain, pressed) > 1, $"Play looks the same held down: {plain} and {pressed}");
+        Run(RealInput.Send($"mousemove {RealInput.At(window + new Vector2(4, 4))} mouseup 1"), () => !Scene.PointerHeld, "the button up away from Play");
+        Assert.True(Controller.enhome, "a press on Play let go elsewhere started the game");
 
+        Run(RealInput.Send($"mousemove {RealInput.At(window + centre)}"), () => Scene.HoveredControl == button, "Play under the pointer again");
         Run(RealInput.Send("mousedown 1 sleep 0.002 mouseup 1"), () => !Controller.enhome && Controller.ntiles > 0,
             "a 2 ms click on Play starts the game");
         RunUntil(() => !Controller.animando, "the intro camera done");

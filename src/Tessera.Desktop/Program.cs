@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Tessera.Desktop.Commands;
+using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
@@ -14,8 +15,8 @@ static class Program
         var parse = BuildCommandLine().Parse(args);
         if (parse.Errors.Count > 0)
         {
-            foreach (var e in parse.Errors) error.WriteLine($"error: {e.Message}");
-            error.WriteLine("See 'tessera --help'.");
+            // one line: the first fault is the one to mend
+            error.WriteLine($"error: {parse.Errors[0].Message} See 'tessera --help'.");
             return ExitCodes.UsageError;
         }
         return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -26,21 +27,31 @@ static class Program
         Description = "Folder of the saved settings and the log (default: the user's data folder; headless: kept in memory).",
         HelpName = "DIR",
     };
-    static readonly Option<int?> Seed = new("--seed")
-    {
-        Description = "Seeds the random source: the same seed and the same input give the same run.",
-        HelpName = "N",
-    };
+    static readonly Option<int?> Seed = SeedOption("Seeds the random source: the same seed and the same input give the same run.");
     static readonly Option<string> Screenshot = new("--screenshot")
     {
         Description = "Play in a window, save the frame at --after seconds as a PNG file, then quit.",
         HelpName = "FILE",
     };
-    static readonly Option<double?> After = new("--after")
+    static readonly Option<double?> After = AfterOption();
+
+    static Option<double?> AfterOption()
     {
-        Description = "Seconds of play before the --screenshot is taken.",
-        HelpName = "SECONDS",
-    };
+        var after = OptionValues.Number("--after", 0, StandardCommands.MaxAdvanceSeconds, "seconds");
+        after.Description = "Seconds of play before the --screenshot is taken.";
+        after.HelpName = "SECONDS";
+        return after;
+    }
+
+    /// <summary>A --seed option: any 32-bit whole number.</summary>
+    internal static Option<int?> SeedOption(string description)
+    {
+        var seed = OptionValues.WholeNumber("--seed", int.MinValue, int.MaxValue);
+        seed.Description = description;
+        seed.HelpName = "N";
+        return seed;
+    }
+
     static readonly Option<bool> Headless = new("--headless")
     {
         Description = "No window: run the --script on a stepped clock of 60 frames a second.",
@@ -54,6 +65,11 @@ static class Program
         Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
         HelpName = "FILE",
     }.AcceptExistingOnly();
+    static readonly Option<DirectoryInfo> Layouts = new Option<DirectoryInfo>("--layouts")
+    {
+        Description = "Developer: browse the layout files of this folder with the developer bar and print chosen ones as catalogue entries.",
+        HelpName = "DIR",
+    }.AcceptExistingOnly();
 
     static readonly Option<string> Window = new("--window")
     {
@@ -64,12 +80,12 @@ static class Program
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Window })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null), parse.InvocationConfiguration));
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, parse.GetValue(Layouts)), parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -77,13 +93,23 @@ static class Program
 
     static void CheckCombination(CommandResult result)
     {
+        // a value that could not be read is already an error of its own option, and asking for it throws
+        try { CheckValues(result); }
+        catch (InvalidOperationException) { }
+    }
+
+    static void CheckValues(CommandResult result)
+    {
         bool headless = result.GetValue(Headless), script = result.GetResult(Script) != null;
         bool screenshot = result.GetResult(Screenshot) != null, after = result.GetResult(After) != null;
         if (headless && !script) result.AddError("--headless needs a --script FILE to follow.");
         if (screenshot != after) result.AddError("--screenshot FILE and --after SECONDS go together.");
         if (screenshot && (headless || script))
             result.AddError("--screenshot plays without a script; in a script use {\"screenshot\": \"FILE.png\"}.");
-        if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
+        if (result.GetValue(Script) is { } file && Directory.Exists(file.FullName))
+            result.AddError($"--script takes a file of JSON lines; {file.FullName} is a folder.");
+        if (result.GetValue(DataDir) is "") result.AddError("--data-dir takes a folder, not an empty name.");
+        if (result.GetValue(Screenshot) is "") result.AddError("--screenshot takes a file name, not an empty one.");
         if (result.GetValue(Window) is string size)
         {
             if (WindowSize.Parse(size, out var problem) == null) result.AddError(problem!);
@@ -93,13 +119,14 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
+            { LayoutsFolder = options.Layouts?.FullName }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
                 : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
-        if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0);
-        return WindowRun.Play(game, options.Window);
+        if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0, console.Error);
+        return WindowRun.Play(game, options.Window, console.Error);
     }
 }

@@ -15,11 +15,7 @@ static partial class AutoplayCommand
             HelpName = "A-B",
             DefaultValueFactory = _ => "0-" + (niveles.Count - 1),
         };
-        var seed = new Option<int?>("--seed")
-        {
-            Description = "Seeds the deals: the same seed plays the same boards.",
-            HelpName = "N",
-        };
+        var seed = Program.SeedOption("Seeds the deals: the same seed plays the same boards.");
         var command = new Command("autoplay", "Play levels headless on the stepped clock and clear every board; exit 1 if one is not cleared.")
         {
             levels, seed,

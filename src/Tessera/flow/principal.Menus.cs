@@ -79,5 +79,5 @@ public partial class principal
         closingOptions = StartSequence(anima_sale("ui_opciones"));
     }
 
-    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsStoreLink);
+    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsPage);
 }

@@ -32,13 +32,17 @@ public partial class principal
         if (Settings.GetInt("primera") == 0)
         {
             primera = true;
-            Settings.SetInt("primera", 1);
-            Settings.SetInt("luz", 1);
-            Settings.SetInt("musica", 1);
-            Settings.SetInt("sonido", 1);
-            Settings.SetInt("rate", 0);
-            Settings.SetInt("current_level", 0);
-            Settings.SetInt("eltile", 0);
+            // one write for all seven: a crash part-way must not leave a marked first run with its options off
+            using (Settings.Batch())
+            {
+                Settings.SetInt("primera", 1);
+                Settings.SetInt("luz", 1);
+                Settings.SetInt("musica", 1);
+                Settings.SetInt("sonido", 1);
+                Settings.SetInt("rate", 0);
+                Settings.SetInt("current_level", 0);
+                Settings.SetInt("eltile", 0);
+            }
         }
         if (Settings.GetInt("luz") == 1) luz = true;
         animated = true;

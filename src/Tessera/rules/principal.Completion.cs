@@ -18,6 +18,7 @@ public partial class principal
         StartSequence(anima_sig());
         Settings.SetInt("n" + current_level, 1);
         gane = true;
+        CountFinishedLevel();
         PlaySound(win);
         yield return Wait.For(0.2);
     }

@@ -17,6 +17,7 @@ static class GameCanvas
 
     const string NoMovesText = "No More Moves Left.\nDo you want to shuffle?";
     const string CannotSolveText = "The game cannot be solved.\nDo you want to restart this game?";
+    const string RateText = "Rate this Game!\nIf you like this game, please rate it";
 
     static readonly Vector2 Top = new(0.5f, 0), Bottom = new(0.5f, 1), Right = new(1, 0.5f);
 
@@ -48,7 +49,8 @@ static class GameCanvas
         string[][] commands =
         [
             ["bot_undo", "Undo", "goundo"], ["bot_hint", "Hint", "gohint2"], ["bot_shuffle", "Shuffle", "goshuffle"],
-            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"], ["bot_menu", "Menu", "gomete"],
+            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"],
+            ["bot_levels", "Levels", "golevels"], ["bot_menu", "Menu", "gomete"],
         ];
         var barSize = UiBuilder.RowSize(commands.Length, BarButton, BarGap, BarPadding);
         var bar = Panel("ui_menu2", barSize, new(0, barSize.Y + 60), new(0, -10), Bottom);
@@ -78,15 +80,15 @@ static class GameCanvas
             ui.SelectionRim(sets[set]);
         }
         options.Add(new MarksChosenTileSet { controller = controller, sets = sets });
-        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(0, 196), controller, nameof(principal.CloseOptions));
+        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 196), controller, "privacy");
+        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 196), controller, nameof(principal.CloseOptions));
 
         WinBanner.Build(ui, canvas, controller);
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
-        // screens whose contents come with the level selection and the rating
-        Panel("ui_levels", new(900, 600), new(-1600, 0), new(0, 0));
-        ui.Modal(Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)));
+        LevelsPanel.Build(ui, Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0)), controller, style);
+        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "ratenow", "ratelater", "OK", "Later");
 
         return new Parts(canvas, header, logo, play, opc);
     }

@@ -13,6 +13,10 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
     public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
     /// <summary>A store already open to play on instead of opening one (a second run on the same saved settings).</summary>
     public SettingsStore? Settings { get; init; }
+    /// <summary>A folder of layout files for the developer's layout browser and its bar, or null for neither.</summary>
+    public string? LayoutsFolder { get; init; }
+    /// <summary>The file operations of the data folder (tests make them fail); null for the disk's own.</summary>
+    public DataFiles? Files { get; init; }
 }
 
 /// <summary>
@@ -28,9 +32,6 @@ public static class GameFactory
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
     public static string UserDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
-
-    /// <summary>Store links the build may open besides web links.</summary>
-    static readonly string[] StoreLinkPrefixes = [BuildSettings.StoreLinkPrefix];
 
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
@@ -51,15 +52,17 @@ public static class GameFactory
     {
         // a headless run without a data folder leaves no trace: a script must not touch the player's progress
         var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
-        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho);
-        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log));
-        foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
+        // neither can fail: a data folder that cannot be written is reported and the run keeps to memory
+        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho, setup.Files);
+        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log, setup.Files));
+        using (settings.Batch())
+            foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
         var game = new Game(log, settings, random);
-        if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
+        if (!setup.Headless) game.Links = new SystemLinkOpener(log);
         game.SceneLoading += _ => ClassWideFlags.Reset();
         if (setup.Demo != null) game.AddScene(StartScene, setup.Demo);
-        else GameScene.Register(game);
+        else GameScene.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
         return game;
     }
 

@@ -11,9 +11,10 @@ public static class GameScene
 {
     public const int BuildNumber = 2;
 
-    public static void Register(Game game) => game.AddScene(BuildNumber, Build);
+    /// <param name="layoutFiles">the developer's layout files to browse, with the developer bar; null for none and no bar</param>
+    public static void Register(Game game, string[]? layoutFiles = null) => game.AddScene(BuildNumber, scene => Build(scene, layoutFiles));
 
-    public static void Build(Scene scene)
+    static void Build(Scene scene, string[]? layoutFiles)
     {
         var art = SceneArt.Instance;
         var tiles = art.Tiles;
@@ -78,6 +79,11 @@ public static class GameScene
         c.logo = ui.Logo;
         c.bot_play = ui.PlayControls;
         c.opc = ui.OptionRows;
+        if (layoutFiles != null)
+        {
+            c.files = layoutFiles;
+            DeveloperBar.Build(ui.Canvas, art.Ui, c);
+        }
 
         camera.Add(new AspectFraming
         {
@@ -85,6 +91,7 @@ public static class GameScene
             indicatorDepth = LevelIndicator.Depth, canvasReference = GameCanvas.Reference,
         });
         camera.Add(new DesktopControls());
+        camera.Add(new LevelsKeys());
         camera.Add(new ShowsCelebration());
     }
 }

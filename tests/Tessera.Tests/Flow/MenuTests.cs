@@ -120,11 +120,11 @@ public class MenuTests
     }
 
     [Fact]
-    public void The_no_ads_row_opens_the_store_page_of_the_edition_without_ads()
+    public void The_no_ads_row_opens_the_web_page_of_the_edition_without_ads()
     {
         var game = new GameHarness().Playing();
         game.Click("opc3");
-        Assert.Equal(["market://details?id=" + BuildSettings.NoAdsPackage], ((RecordedLinks)game.Game.Links).Opened);
+        Assert.Equal([BuildSettings.NoAdsPage], ((RecordedLinks)game.Game.Links).Opened);
     }
 
     [Theory]

@@ -55,6 +55,15 @@ public class CanvasLayoutTests
             ClearBoard(g, 11);
             g.Run(0.8);
         }),
+        ("levels", g =>
+        {
+            g.RunUntil(() => !g.Controller.animando, 10);
+            g.Settings.SetInt("n12", 1);
+            g.Click("bot_levels");
+            g.Run(0.5);
+        }),
+        ("levels-last-room", g => { g.Click("bot_izqueirda_levels"); g.Click("bot_izqueirda_levels"); g.Run(0.1); }),
+        ("rate", g => { g.Click("bot_cerrar_levels"); g.Run(1); g.Controller.anima_entra("ui_rate"); g.Run(0.5); }),
     ];
 
     /// <summary>Builds a board of one pair as level <paramref name="level"/> and takes the pair.</summary>

@@ -19,6 +19,9 @@ sealed class GameHarness
         Game = GameFactory.Build(new GameSetup(DataDirectory: null, Headless: true, seed) { Settings = settings });
     }
 
+    /// <summary>A game set up as the command line sets one up (a data folder, say), its log printed to <paramref name="logEcho"/>.</summary>
+    public GameHarness(GameSetup setup, TextWriter? logEcho) => Game = GameFactory.Build(setup, logEcho);
+
     /// <summary>Loads the game scene; its behaviours start with the first frame.</summary>
     public GameHarness Load()
     {

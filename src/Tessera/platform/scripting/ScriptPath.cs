@@ -29,6 +29,9 @@ public static class ScriptPath
         return value;
     }
 
+    /// <summary>Checks how a path is written (not whether the scene has it), as the script is read.</summary>
+    internal static void CheckSyntax(string path) => Parse(path);
+
     static (string Head, List<Step> Steps) Parse(string path)
     {
         int i = NameEnd(path, 0);

@@ -27,6 +27,9 @@ public sealed class UiStyle
     public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(pressed: false));
     public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(pressed: true));
     public const int ButtonBorder = 22;
+    /// <summary>Level buttons of the level selection screen: finished (`verde`) and still to play (`rojo`).</summary>
+    public Texture LevelFinished { get; } = new("verde", LevelButtonArt.Finished());
+    public Texture LevelUnfinished { get; } = new("rojo", LevelButtonArt.Unfinished());
     /// <summary>A bright rim drawn around the chosen one of a group of buttons.</summary>
     public Texture Selected { get; } = new("ui_selected", SelectedPicture());
     public const int SelectedBorder = 24;

@@ -21,6 +21,8 @@ public sealed class DesktopHost : IDisposable
     readonly CanvasRenderer canvas;
     readonly RaylibAudio? audio;
     readonly AppStateWatch appState = new();
+    readonly WindowInput input = new();
+    RealTimeClock? realTime;
     Scene? drawnScene;
     bool disposed;
 
@@ -56,32 +58,47 @@ public sealed class DesktopHost : IDisposable
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        WindowInput.Feed(game.Input);
+        input.Deliver(game.Input);
         appState.Feed(game);
         game.Step(seconds);
         audio?.Update();
         if (game.QuitRequested) return false;
         Raylib.BeginDrawing();
         DrawScene();
-        Raylib.EndDrawing();
+        EndDrawing();
         return true;
     }
 
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
     public void RunRealTime()
     {
-        // the camera eases by a fixed share per frame, so frames are held to the screen's rate even where
-        // the driver ignores vsync
-        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        while (true)
+        while (RealTimeFrame()) { }
+    }
+
+    /// <summary>
+    /// One frame of a real-time run: waits for its start at the screen's rate, reading the input meanwhile, then
+    /// steps the game by the real time since the last frame. The camera eases by a fixed share per frame, so
+    /// the rate is held here even where the driver ignores vsync.
+    /// </summary>
+    public bool RealTimeFrame()
+    {
+        if (realTime == null)
         {
-            double now = clock.Elapsed.TotalSeconds;
-            if (!StepFrame(now - last)) return;
-            last = now;
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            realTime = new RealTimeClock(1.0 / (rate > 0 ? rate : 60));
         }
+        return StepFrame(realTime.WaitForFrame(input));
+    }
+
+    /// <summary>
+    /// Shows the frame and polls the window's events: raylib's EndDrawing less its own poll, which would take
+    /// the events before the input had read them.
+    /// </summary>
+    void EndDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        input.Poll();
     }
 
     /// <summary>Writes the last drawn frame to a PNG file.</summary>
@@ -102,7 +119,7 @@ public sealed class DesktopHost : IDisposable
         DrawScene();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        EndDrawing();
         try
         {
             var picture = new Picture(image.Width, image.Height);
@@ -132,8 +149,7 @@ public sealed class DesktopHost : IDisposable
         var screen = game.ScreenSize;
         if (screen.X < 1 || screen.Y < 1) return;
         if (camera != null) world.Draw(scene, camera, screen);
-        canvas.Draw(scene, screen, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left));
+        canvas.Draw(scene, screen);
     }
 
     public void Dispose()

@@ -71,6 +71,21 @@ static class Program
         HelpName = "DIR",
     }.AcceptExistingOnly();
 
+    static readonly Option<int?> StartAt = new("--scene")
+    {
+        Description = "Start at this scene of the build: 0 the start-up splash (as the game always starts), 1 the loading screen, 2 the game.",
+        HelpName = "N",
+    };
+    static readonly Option<string> Geography = new Option<string>("--debug-geography")
+    {
+        Description = "Where the offline ad network takes the player to be: eea (consent is asked for) or not-eea (the default: no consent form).",
+        HelpName = "REGION",
+    }.AcceptOnlyFromAmong(AdsSwitches.Regions);
+    static readonly Option<string[]> AdFaults = new Option<string[]>("--ads-fault")
+    {
+        Description = "Make the offline ad network fail at one step, to see how the game takes it: " + string.Join(", ", AdsSwitches.FaultNames) + " (repeat for more).",
+        HelpName = "FAULT",
+    }.AcceptOnlyFromAmong(AdsSwitches.FaultNames);
     static readonly Option<string> Window = new("--window")
     {
         Description = "Size of the window in pixels, such as 1280x720 (default: one that fits the screen).",
@@ -80,12 +95,16 @@ static class Program
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window, StartAt, Geography, AdFaults })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, parse.GetValue(Layouts)), parse.InvocationConfiguration));
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, parse.GetValue(Layouts))
+        {
+            StartScene = parse.GetValue(StartAt) ?? StartupScene.BuildNumber,
+            Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
+        }, parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
@@ -110,6 +129,9 @@ static class Program
             result.AddError($"--script takes a file of JSON lines; {file.FullName} is a folder.");
         if (result.GetValue(DataDir) is "") result.AddError("--data-dir takes a folder, not an empty name.");
         if (result.GetValue(Screenshot) is "") result.AddError("--screenshot takes a file name, not an empty one.");
+        if (result.GetValue(StartAt) is int scene && scene is < StartupScene.BuildNumber or > GameScene.BuildNumber)
+            result.AddError("--scene takes 0 (start-up), 1 (loading) or 2 (game).");
+        if (result.GetResult(StartAt) != null && result.GetValue(Demo)) result.AddError("--scene and --demo go apart: the demo has one scene.");
         if (result.GetValue(Window) is string size)
         {
             if (WindowSize.Parse(size, out var problem) == null) result.AddError(problem!);
@@ -120,7 +142,11 @@ static class Program
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
         var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
-            { LayoutsFolder = options.Layouts?.FullName }, console.Error);
+        {
+            LayoutsFolder = options.Layouts?.FullName,
+            StartScene = options.StartScene,
+            Ads = options.Ads,
+        }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless

@@ -50,7 +50,7 @@ static partial class AutoplayCommand
         var autoplay = new Autoplay(seed) { PressPause = WindowPressPause, FromHome = true };
         using var host = WindowRun.Open(autoplay.Game, size: null, error);
         if (host == null) return ExitCodes.NoWindow;
-        autoplay.StepFrame = new RealTimeFrames(host).Next;
+        autoplay.StepFrame = host.RealTimeFrame;
         return Run(autoplay, first, last, seed, output);
     }
 

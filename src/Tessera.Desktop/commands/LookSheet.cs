@@ -42,7 +42,7 @@ static class LookSheet
             var atlas = tiles.text_tiles[set].Picture;
             for (int k = 1; k <= TileFaces.Count; k++)
             {
-                var small = Cell(atlas, k).Resized(SmallWidth, SmallHeight);
+                var small = FaceAtlas.CutOut(atlas, k).Resized(SmallWidth, SmallHeight);
                 sheet.Paste(small, Gap + (k - 1) * (SmallWidth + 4), y);
                 sheet.Paste(Magnified(small, magnified), Gap + (k - 1) % perRow * (magnified * SmallWidth + 8),
                     y + SmallHeight + 8 + (k - 1) / perRow * (magnified * SmallHeight + 8));
@@ -117,17 +117,6 @@ static class LookSheet
             sheet.Draw(p, x, y);
             x += p.Width + Gap;
         }
-    }
-
-    static Picture Cell(Picture atlas, int face)
-    {
-        var (u, v, _, _) = FaceAtlas.Cell(face);
-        int x0 = (int)MathF.Round(u * atlas.Width), y0 = (int)MathF.Round(v * atlas.Height);
-        var cell = new Picture(FaceAtlas.CellWidth, FaceAtlas.CellHeight);
-        for (int y = 0; y < cell.Height; y++)
-            for (int x = 0; x < cell.Width; x++)
-                cell[x, y] = atlas[x0 + x, y0 + y];
-        return cell;
     }
 
     static Picture Magnified(Picture p, int factor)

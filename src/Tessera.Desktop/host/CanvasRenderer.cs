@@ -11,19 +11,16 @@ namespace Tessera.Desktop;
 /// </summary>
 sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
 {
-    SceneObject? hovered;
-    SceneObject? pressed;
+    Scene? scene;
     SceneObject? modal;
     float modalPresence;
     /// <summary>Drawing has not yet reached the prompt that is up: what is drawn now lies behind it.</summary>
     bool behindModal;
 
-    public void Draw(Scene scene, Vector2 screen, Vector2 pointer, bool pressStarted, bool buttonHeld)
+    public void Draw(Scene scene, Vector2 screen)
     {
+        this.scene = scene;
         var canvases = scene.Canvases;
-        hovered = TopmostAt(canvases, pointer, screen);
-        if (pressStarted) pressed = hovered;
-        else if (!buttonHeld) pressed = null;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -45,23 +42,12 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
         behindModal = false;
     }
 
-    static SceneObject? TopmostAt(IReadOnlyList<Canvas> canvases, Vector2 pointer, Vector2 screen)
-    {
-        for (int i = canvases.Count - 1; i >= 0; i--)
-        {
-            if (!canvases[i].Object.ShownInHierarchy) continue;
-            var hit = canvases[i].HitTest(pointer, screen);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
     void DrawElement(Canvas canvas, SceneObject element, Vector2 screen, float scale, ControlLook look)
     {
         if (!element.Shown) return;
         if (element == modal) DrawShade(screen);
         var button = element.Get<UiButton>();
-        if (button != null) look = LookOf(element, button);
+        if (button != null) look = LookOf(button);
         var box = canvas.BoxOf(element, screen).Scaled(scale);
         var rectangle = new Rectangle(box.X, box.Y, box.Width, box.Height);
         var image = element.Get<UiImage>();
@@ -77,11 +63,12 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
         for (int c = 0; c < children.Count; c++) DrawElement(canvas, children[c], screen, scale, look);
     }
 
-    ControlLook LookOf(SceneObject element, UiButton button)
+    /// <summary>Hovered and pressed as the scene's input saw them, the same input that makes the clicks.</summary>
+    ControlLook LookOf(UiButton button)
     {
         if (!button.Interactable || behindModal) return ControlLook.Disabled;
-        if (element != hovered) return ControlLook.Plain;
-        return element == pressed ? ControlLook.Pressed : pressed == null ? ControlLook.Hovered : ControlLook.Plain;
+        if (button != scene!.HoveredControl) return ControlLook.Plain;
+        return button == scene.PressedControl ? ControlLook.Pressed : scene.PointerHeld ? ControlLook.Plain : ControlLook.Hovered;
     }
 
     void DrawImage(UiImage image, Rectangle rectangle, float scale, ControlLook look)

@@ -21,6 +21,8 @@ public sealed class DesktopHost : IDisposable
     readonly RaylibAudio? audio;
     readonly AppStateWatch appState = new();
     readonly WindowState window;
+    readonly WindowInput input = new();
+    RealTimeClock? realTime;
     Scene? drawnScene;
     bool disposed;
 
@@ -57,7 +59,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        WindowInput.Feed(game.Input);
+        input.Deliver(game.Input);
         window.Feed(game.Input);
         appState.Feed(game);
         game.Step(seconds);
@@ -65,15 +67,40 @@ public sealed class DesktopHost : IDisposable
         if (game.QuitRequested) return false;
         Raylib.BeginDrawing();
         DrawScene();
-        Raylib.EndDrawing();
+        EndDrawing();
         return true;
     }
 
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
     public void RunRealTime()
     {
-        var frames = new RealTimeFrames(this);
-        while (frames.Next()) { }
+        while (RealTimeFrame()) { }
+    }
+
+    /// <summary>
+    /// One frame of a real-time run: waits for its start at the screen's rate, reading the input meanwhile, then
+    /// steps the game by the real time since the last frame. The camera eases by a fixed share per frame, so
+    /// the rate is held here even where the driver ignores vsync.
+    /// </summary>
+    public bool RealTimeFrame()
+    {
+        if (realTime == null)
+        {
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            realTime = new RealTimeClock(1.0 / (rate > 0 ? rate : 60));
+        }
+        return StepFrame(realTime.WaitForFrame(input));
+    }
+
+    /// <summary>
+    /// Shows the frame and polls the window's events: raylib's EndDrawing less its own poll, which would take
+    /// the events before the input had read them.
+    /// </summary>
+    void EndDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        input.Poll();
     }
 
     /// <summary>Writes the last drawn frame to a PNG file.</summary>
@@ -94,7 +121,7 @@ public sealed class DesktopHost : IDisposable
         DrawScene();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        EndDrawing();
         try
         {
             var picture = new Picture(image.Width, image.Height);
@@ -124,8 +151,7 @@ public sealed class DesktopHost : IDisposable
         var screen = game.ScreenSize;
         if (screen.X < 1 || screen.Y < 1) return;
         if (camera != null) world.Draw(scene, camera, screen);
-        canvas.Draw(scene, screen, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left));
+        canvas.Draw(scene, screen);
     }
 
     public void Dispose()

@@ -6,12 +6,5 @@ namespace Tessera;
 /// </summary>
 public static class KnownGaps
 {
-    const string Ads = "the ads object has no behaviours until the ads and consent land";
-
-    public static readonly IReadOnlyList<KnownGap> Current =
-    [
-        new("GDPR", MessageNames.carga_openad, Ads),
-        new("GDPR", MessageNames.ensena_publi2, Ads),
-        new("GDPR", MessageNames.ajustesdeprivacidad, Ads),
-    ];
+    public static readonly IReadOnlyList<KnownGap> Current = [];
 }

@@ -17,6 +17,10 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
     public string? LayoutsFolder { get; init; }
     /// <summary>The file operations of the data folder (tests make them fail); null for the disk's own.</summary>
     public DataFiles? Files { get; init; }
+    /// <summary>The scene a run starts at: the start-up splash, as the game always starts, unless asked otherwise.</summary>
+    public int StartScene { get; init; } = StartupScene.BuildNumber;
+    /// <summary>How the offline ad network behaves (region, faults); null for the default.</summary>
+    public OfflineAdSettings? Ads { get; init; }
 }
 
 /// <summary>
@@ -26,8 +30,8 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
 public static class GameFactory
 {
     public const string LogFileName = "tessera.log";
-    /// <summary>The scene loaded at start.</summary>
-    public const int StartScene = 2;
+    /// <summary>The number the demo scene takes, in place of the game's.</summary>
+    const int DemoScene = GameScene.BuildNumber;
 
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
     public static string UserDataDirectory =>
@@ -38,7 +42,7 @@ public static class GameFactory
     public static Game Create(GameSetup setup, TextWriter? logEcho)
     {
         var game = Build(setup, logEcho);
-        game.LoadNow(StartScene);
+        game.LoadNow(setup.Demo != null ? DemoScene : setup.StartScene);
         return game;
     }
 
@@ -61,10 +65,19 @@ public static class GameFactory
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log);
         game.SceneLoading += _ => ClassWideFlags.Reset();
-        if (setup.Demo != null) game.AddScene(StartScene, setup.Demo);
-        else GameScene.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
+        if (setup.Demo != null)
+        {
+            game.AddScene(DemoScene, setup.Demo);
+            return game;
+        }
+        game.Ads = CreateAdNetwork(game, setup.Ads);
+        GameScenes.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
         return game;
     }
+
+    /// <summary>The offline ad network, showing the game's house ad.</summary>
+    public static OfflineAdNetwork CreateAdNetwork(Game game, OfflineAdSettings? settings) =>
+        new(game, (settings ?? new OfflineAdSettings()) with { HouseAd = SplashArt.Instance.HouseAd });
 
     /// <summary>The commands scripts may use: the standard set and the game's own.</summary>
     public static ScriptCommands CreateScriptCommands() => GameScriptCommands.AddTo(ScriptCommands.Standard());

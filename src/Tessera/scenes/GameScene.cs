@@ -5,7 +5,8 @@ namespace Tessera;
 
 /// <summary>
 /// The game scene: the camera with the game controller, the table and the board root, the face templates,
-/// the effects, the music, the level indicator, the camera rig and the canvas, all handed to the controller.
+/// the effects, the music, the level indicator, the camera rig, the canvas and the ads object, all handed to the
+/// controller.
 /// </summary>
 public static class GameScene
 {
@@ -19,7 +20,6 @@ public static class GameScene
         var art = SceneArt.Instance;
         var tiles = art.Tiles;
         scene.Create("niveles").Add(new niveles());
-        var ads = scene.Create("GDPR");
 
         var (rig, camera) = CameraRig.Build(scene);
         var trapo = scene.Create("trapo");
@@ -34,7 +34,6 @@ public static class GameScene
         c.zoomt = trapo;
         c.base_pos = basePos;
         c.cam_puertas = rig;
-        c.GDPR = ads;
 
         c.tile = TableAndTiles.FaceTemplates(scene, tiles.tile, tiles.mate1);
         c.text_tiles = tiles.text_tiles;
@@ -84,6 +83,9 @@ public static class GameScene
             c.files = layoutFiles;
             DeveloperBar.Build(ui.Canvas, art.Ui, c);
         }
+
+        // after the game's canvas, so that the consent error popup comes over it
+        c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true);
 
         camera.Add(new AspectFraming
         {

@@ -25,6 +25,9 @@ public class LevelsFrameTests
         var c = scene.FindBehaviour<principal>()!;
         c.goplay();
         Run(5);
+        // the board of a level past the first comes with an interstitial, closed as the player would
+        Assert.True(scene.Find("ad_close")!.Require<UiButton>().Click());
+        Run(0.5);
         Assert.True(scene.Find("bot_levels")!.Require<UiButton>().Click());
         Run(0.5);
 

@@ -93,7 +93,7 @@ public sealed class KilledGameTests : IDisposable
     static async Task<Timing> Timed(string folder, string script, Kill? kill)
     {
         var watch = Stopwatch.StartNew();
-        using var game = GameProcess.Start("--headless", "--data-dir", folder, "--script", script);
+        using var game = GameProcess.Start("--headless", "--scene", "2", "--data-dir", folder, "--script", script);
         var error = game.StandardError.ReadToEndAsync();
         var firstLine = game.StandardOutput.ReadLineAsync();
         _ = firstLine.ContinueWith(_ => game.StandardOutput.ReadToEndAsync());
@@ -142,15 +142,15 @@ public sealed class KilledGameTests : IDisposable
     public async Task Two_games_on_one_folder_keep_each_others_progress()
     {
         var folder = Path.Combine(root, "shared");
-        var first = await GameProcess.Run("--headless", "--data-dir", folder, "--script", Script("start.jsonl", ["principal.textos_opciones"]));
+        var first = await GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", Script("start.jsonl", ["principal.textos_opciones"]));
         Assert.True(first.Exit == 0, first.Error);
 
         // each switches its own option an odd number of times, at the same time as the other
         var shadow = Script("shadow.jsonl", Enumerable.Repeat("principal.goenciende", 151));
         var sound = Script("sound.jsonl", Enumerable.Repeat("principal.gosonido", 151));
         var runs = await Task.WhenAll(
-            GameProcess.Run("--headless", "--data-dir", folder, "--script", shadow),
-            GameProcess.Run("--headless", "--data-dir", folder, "--script", sound));
+            GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", shadow),
+            GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", sound));
         foreach (var run in runs)
         {
             Assert.True(run.Exit == 0, run.Error);

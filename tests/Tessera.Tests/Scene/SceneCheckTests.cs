@@ -100,12 +100,11 @@ public class SceneCheckTests
     }
 
     [Fact]
-    public void The_build_has_no_fault_and_prints_the_ads_messages_as_known_gaps()
+    public void The_build_has_no_fault_and_no_gap_in_any_of_its_three_scenes()
     {
         var run = CliRun.Args("check-scenes");
         Assert.True(run.Exit == 0, string.Join("\n", run.Output));
-        Assert.Equal(["ajustesdeprivacidad", "carga_openad", "ensena_publi2"],
-            run.Output.Where(l => l.StartsWith("known gap: ")).Select(l => l.Split('"')[3]).Order(StringComparer.Ordinal));
-        Assert.Matches(@"^check-scenes: \d+ scene\(s\): [1-9]\d* control handlers, [1-9]\d* messages, [1-9]\d* clips, [1-9]\d* scene fields, [1-9]\d* invokes checked; 0 fault\(s\), 3 known gap\(s\)$", run.Output[^1]);
+        Assert.DoesNotContain(run.Output, l => l.StartsWith("known gap: "));
+        Assert.Matches(@"^check-scenes: 3 scene\(s\): [1-9]\d* control handlers, [1-9]\d* messages, [1-9]\d* clips, [1-9]\d* scene fields, [1-9]\d* invokes checked; 0 fault\(s\), 0 known gap\(s\)$", run.Output[^1]);
     }
 }

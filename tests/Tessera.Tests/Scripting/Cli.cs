@@ -7,10 +7,12 @@ namespace Tessera.Tests.Scripting;
 sealed record CliRun(int Exit, string[] Output, string Error)
 {
     /// <summary>A headless script run against the demo scene.</summary>
-    public static CliRun Headless(string script, params string[] more) => HeadlessGame(script, ["--demo", .. more]);
+    public static CliRun Headless(string script, params string[] more) => HeadlessRun(script, ["--demo", .. more]);
 
     /// <summary>A headless script run against the game scene.</summary>
-    public static CliRun HeadlessGame(string script, params string[] more)
+    public static CliRun HeadlessGame(string script, params string[] more) => HeadlessRun(script, ["--scene", "2", .. more]);
+
+    static CliRun HeadlessRun(string script, string[] more)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tessera-script-{Guid.NewGuid():N}.jsonl");
         File.WriteAllText(path, script);

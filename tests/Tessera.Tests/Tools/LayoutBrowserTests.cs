@@ -24,6 +24,7 @@ public sealed class LayoutBrowserTests : IDisposable
         var game = GameFactory.Create(new GameSetup(null, Headless: true, Seed: 1)
         {
             LayoutsFolder = layouts,
+            StartScene = GameScene.BuildNumber,
             InitialSettings = new Dictionary<string, int> { ["primera"] = 1, ["current_level"] = storedLevel },
         }, null);
         game.RethrowFailures = true;
@@ -79,7 +80,8 @@ public sealed class LayoutBrowserTests : IDisposable
         for (int i = 0; i < 7; i++) Step("bot_anterior_file");
         // from catalogue level 0 the first step forward reads file 1
         Assert.Equal([1, 2, 3, 4, 5, 5, 4, 3, 2, 1, 0, 0, 0], seen);
-        Assert.Equal(0, game.Log.Lines.Count(l => l.Level == LogLevel.Error && !l.Text.StartsWith("SendMessage")));
+        // each board but level 0's asks for an interstitial, and none is loaded in a headless run
+        Assert.Empty(game.Log.Lines.Where(l => l.Level == LogLevel.Error && l.Text != "Interstitial ad is not ready yet.").Select(l => l.Text));
     }
 
     [Theory]

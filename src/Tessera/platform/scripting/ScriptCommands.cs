@@ -28,6 +28,6 @@ public sealed class ScriptCommands
 
     internal bool TryGet(string name, out Entry entry) => entries.TryGetValue(name, out entry!);
 
-    /// <summary>The commands every scene understands: time, input, the app state, calls, dumps, the log and the settings.</summary>
+    /// <summary>The commands every scene understands: time, input, the app state, the clock, calls, dumps, the log and the settings.</summary>
     public static ScriptCommands Standard() => StandardCommands.AddTo(new ScriptCommands());
 }

@@ -15,6 +15,8 @@ static class StandardCommands
     /// <summary>A drag beyond this is no pointer movement (and past it a float loses whole pixels).</summary>
     public const float MaxDragPixels = 100_000;
     public const double MaxWheelNotches = 100;
+    /// <summary>A century: further than any ad or saved date needs to be moved.</summary>
+    public const double MaxClockHours = 24 * 365 * 100;
 
     public static ScriptCommands AddTo(ScriptCommands commands) => commands
         .Add("advance", ScriptArg.Number(0, MaxAdvanceSeconds, $"advance takes a number of seconds, 0 … {MaxAdvanceSeconds}"), Advance)
@@ -22,6 +24,7 @@ static class StandardCommands
         .Add("key", ScriptArg.Of(v => Chord(ScriptArg.ReadText(v, "key takes a key name, or a chord such as \"Control+Y\""))), Key)
         .Add("app", ScriptArg.OneOf("app takes \"background\" or \"foreground\"",
             ("background", AppState.Background), ("foreground", AppState.Foreground)), App)
+        .Add("clock", ScriptArg.Number(0, MaxClockHours, $"clock takes a number of hours, 0 … {MaxClockHours}"), Clock)
         .Add("press", ScriptArg.Text("press takes an object name"), (c, name) => c.Press(c.FindObject(name)))
         .Add("release", ScriptArg.True("release takes true"), Release)
         .Add("drag", ScriptArg.Of(DragBy), Drag)
@@ -63,6 +66,9 @@ static class StandardCommands
         context.Game.SetAppState(state);
         context.RunFrames(1);
     }
+
+    /// <summary>Moves the date and time the game reads on by some hours (an ad loaded long ago, say); no frame runs.</summary>
+    static void Clock(ScriptContext context, double hours) => context.Game.WallClock.MoveOn(TimeSpan.FromHours(hours));
 
     static void Release(ScriptContext context, bool _)
     {

@@ -22,6 +22,18 @@ public static class FaceAtlas
         return ((float)(index % Columns) / Columns, (float)(index / Columns) / Rows, 1f / Columns, 1f / Rows);
     }
 
+    /// <summary>Face k cut out of an atlas, at the atlas's own size.</summary>
+    public static Picture CutOut(Picture atlas, int face)
+    {
+        var (u, v, _, _) = Cell(face);
+        int x0 = (int)MathF.Round(u * atlas.Width), y0 = (int)MathF.Round(v * atlas.Height);
+        var cell = new Picture(CellWidth, CellHeight);
+        for (int y = 0; y < cell.Height; y++)
+            for (int x = 0; x < cell.Width; x++)
+                cell[x, y] = atlas[x0 + x, y0 + y];
+        return cell;
+    }
+
     public static Picture Build(FacePalette palette)
     {
         var atlas = new Picture(Width, Height);

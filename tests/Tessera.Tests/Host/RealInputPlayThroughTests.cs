@@ -25,7 +25,7 @@ public class RealInputPlayThroughTests
 
     public RealInputPlayThroughTests()
     {
-        game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 3), logEcho: null);
+        game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 3) { StartScene = GameScene.BuildNumber }, logEcho: null);
         game.RethrowFailures = true;
     }
 

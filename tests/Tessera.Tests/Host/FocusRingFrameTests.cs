@@ -30,8 +30,9 @@ public class FocusRingFrameTests
         for (int set = 0; set < 3; set++)
         {
             c.cambia_tiles(set);
-            game.Game.Input.Move(new System.Numerics.Vector2(5, 5), buttonHeld: false); // the mouse: no ring
+            game.Game.Input.Move(new System.Numerics.Vector2(5 + 10 * set, 5), buttonHeld: false); // the mouse moves: no ring
             host.StepFrame(GameHarness.Frame);
+            Assert.False(play.RingShown);
             int focused = play.focus;
             var centre = game.Scene.MainCamera!.WorldToScreenPoint(c.fichas[focused].Position, 1280, 720)!.Value;
             int without = GlowingAround(host.CaptureFrame(), centre);

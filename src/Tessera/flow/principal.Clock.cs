@@ -23,11 +23,32 @@ public partial class principal
 
     /// <summary>
     /// The clock runs while a board with tiles on it is in play in front of the player: not on the home screen,
-    /// not during the celebration, not while a prompt or the level screen is up, not while the game is in the
-    /// background (the window minimised or unfocused).
+    /// not during the celebration, not while a prompt, the level screen or an ad is up, not while the game is in
+    /// the background (the window minimised or unfocused).
     /// </summary>
     public bool ClockRuns => !enhome && ntiles > 0 && !gane && !trancado && !trancado2 && !blevels
-        && Scene.Game.AppState == AppState.Foreground && PromptOnScreen == null;
+        && Scene.Game.AppState == AppState.Foreground && PromptOnScreen == null && !CoveredByOverlay;
+
+    /// <summary>
+    /// Something is laid over the game: another canvas than the game's own shows something (the ad network's
+    /// full-screen ad, its consent or privacy form, the ads' error popup).
+    /// </summary>
+    public bool CoveredByOverlay
+    {
+        get
+        {
+            // indexed: asked every frame
+            var canvases = Scene.Canvases;
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                var other = canvases[i].Object;
+                if (other == canva || !other.ShownInHierarchy) continue;
+                for (int k = 0; k < other.Children.Count; k++)
+                    if (other.Children[k].Shown) return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>The prompt that is at least partly on screen (no moves, cannot solve, rating…), or null.</summary>
     public SceneObject? PromptOnScreen => canva.Get<Canvas>()?.ActiveModal(Scene.Game.ScreenSize, out _);

@@ -7,13 +7,16 @@ namespace Tessera;
 /// Play without the mouse. During play the arrow keys move a focus ring over the tiles (to the nearest tile on
 /// the screen in that direction, free tiles first), Tab and Shift+Tab step through the free tiles, and Enter or
 /// Space presses the focused tile as a click would. On the home screen Enter or Space presses Continue, or Play;
-/// under a prompt, its first control (Yes, OK). Using the mouse hides the ring until the next key, and the first key only shows it
+/// under a prompt, its first control (Yes, OK); over a full-screen ad, its Close. Using the mouse hides the ring until the next key, and the first key only shows it
 /// again where it was.
 /// </summary>
 public sealed class KeyboardPlay : Behaviour
 {
     static readonly (Key Key, Vector2 Direction)[] Arrows =
         [(Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY)];
+
+    /// <summary>The close control of the ad network's full-screen ad.</summary>
+    const string AdClose = "ad_close";
 
     public principal controller = null!;
     /// <summary>The ring's object; it is put on the focused tile.</summary>
@@ -39,6 +42,13 @@ public sealed class KeyboardPlay : Behaviour
         // chords belong to the commands and the window (Alt+Enter, Ctrl+Y …)
         if (input.IsHeld(Key.Control) || input.IsHeld(Key.Alt)) return;
         bool press = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
+        if (c.CoveredByOverlay)
+        {
+            // nothing is pressed blind under an ad; Enter closes the ad as its Close control does (a form of the
+            // consent service waits for the mouse: its answer is the player's to choose)
+            if (press && Scene.Find(AdClose) is { ShownInHierarchy: true } close) close.Get<UiButton>()?.Click();
+            return;
+        }
         if (c.enhome)
         {
             if (press) c.HomeChoice()?.Get<UiButton>()?.Click();

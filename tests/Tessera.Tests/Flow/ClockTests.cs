@@ -44,7 +44,7 @@ public class ClockTests
     {
         var game = new GameHarness().Playing();
         var c = game.Controller;
-        Build(game, Stack, 3); // two stacked tiles cannot be dealt: the cannot-solve prompt comes up
+        Build(game, Stack, 0); // two stacked tiles cannot be dealt: the cannot-solve prompt comes up
         Assert.True(c.trancado);
         game.Run(2);
         Assert.Equal(0, c.clockSeconds);
@@ -57,14 +57,15 @@ public class ClockTests
     }
 
     /// <summary>
-    /// Builds catalogue level 1 (22 pairs), waits, then takes its pairs in the deal's order, 0.3 s apart: the
-    /// clock reads the wait plus 21 × 0.3 s. With <paramref name="undoLast"/> the last pair is undone in time
-    /// and taken again 0.5 s later.
+    /// Builds catalogue level 0, waits, then takes its pairs in the deal's order, 0.3 s apart: the clock reads the
+    /// wait plus 0.3 s for each pair but the last. With <paramref name="undoLast"/> the last pair is undone in
+    /// time and taken again 0.5 s later. The next level's board, which the next-level sequence builds, comes with
+    /// an interstitial ad, closed with Enter once it can be.
     /// </summary>
     static void ClearLevelAfter(GameHarness game, double seconds, bool hint = false, bool undoLast = false)
     {
         var c = game.Controller;
-        Build(game, niveles.nivel[1], 1);
+        Build(game, niveles.nivel[0], 0);
         if (hint) c.gohint2();
         game.Run(seconds);
         var order = DealOrder.Read(c)!;
@@ -83,8 +84,18 @@ public class ClockTests
             game.Run(0.3);
         }
         Assert.True(c.gane);
-        game.Run(2.5); // the next-level sequence builds the next level, whose clock runs then
+        game.Run(2.5);
+        Assert.Equal(1, c.current_level);
+        Assert.True(c.CoveredByOverlay);
+        game.Run(3);
+        game.Game.Input.KeyDown(Key.Enter);
+        game.Step();
+        game.Game.Input.KeyUp(Key.Enter);
+        Assert.False(c.CoveredByOverlay);
     }
+
+    static int Pairs => niveles.nivel[0].Count(ch => ch == '1') / 2;
+    static int Seconds(double wait) => (int)(wait + 0.3 * (Pairs - 1));
 
     [Fact]
     public void A_cleared_level_keeps_its_best_time()
@@ -94,22 +105,23 @@ public class ClockTests
         Assert.Equal("", Shown(game, "clock_best"));
 
         ClearLevelAfter(game, 8);
-        Assert.Equal(new ClearedBoard(1, 14, 22, 0, 0, 14, NewBest: true), c.lastCleared);
-        Assert.Equal(14, game.Settings.GetInt("best1"));
-        Assert.Equal(2, c.current_level);
+        int first = Seconds(8);
+        Assert.Equal(new ClearedBoard(0, first, Pairs, 0, 0, first, NewBest: true), c.lastCleared);
+        Assert.Equal(first, game.Settings.GetInt("best0"));
         Assert.Equal("", Shown(game, "clock_best")); // the next level has no best yet
 
-        Build(game, niveles.nivel[1], 1);
+        Build(game, niveles.nivel[0], 0);
         game.Step();
-        Assert.Equal("Best 0:14", Shown(game, "clock_best"));
+        Assert.Equal("Best " + ClockText.Of(first), Shown(game, "clock_best"));
         ClearLevelAfter(game, 12); // slower: the best stays
-        Assert.Equal(new ClearedBoard(1, 18, 22, 0, 0, 14, NewBest: false), c.lastCleared);
-        Assert.Equal(14, game.Settings.GetInt("best1"));
+        Assert.Equal(new ClearedBoard(0, Seconds(12), Pairs, 0, 0, first, NewBest: false), c.lastCleared);
+        Assert.Equal(first, game.Settings.GetInt("best0"));
 
-        ClearLevelAfter(game, 2, hint: true, undoLast: true); // 2 + 6.3 + 0.5 s
-        Assert.Equal(new ClearedBoard(1, 8, 23, 1, 1, 8, NewBest: true), c.lastCleared);
-        Assert.Equal(8, game.Settings.GetInt("best1"));
-        Assert.Equal(0, game.Settings.GetInt("best2"));
+        ClearLevelAfter(game, 2, hint: true, undoLast: true);
+        int third = Seconds(2.5);
+        Assert.Equal(new ClearedBoard(0, third, Pairs + 1, 1, 1, third, NewBest: true), c.lastCleared);
+        Assert.Equal(third, game.Settings.GetInt("best0"));
+        Assert.Equal(0, game.Settings.GetInt("best1"));
     }
 
     [Fact]
@@ -117,13 +129,13 @@ public class ClockTests
     {
         var game = new GameHarness().Playing();
         var c = game.Controller;
-        Build(game, Pair, 5);
+        Build(game, Pair, 0);
         game.Run(8);
         game.Scene.PressObject(c.fichas[0]);
         game.Scene.PressObject(c.fichas[1]);
         game.Run(0.3);
-        Assert.Equal(new ClearedBoard(5, 8, 1, 0, 0, 8, NewBest: false), c.lastCleared);
-        Assert.Equal(0, game.Settings.GetInt("best5"));
+        Assert.Equal(new ClearedBoard(0, 8, 1, 0, 0, 8, NewBest: false), c.lastCleared);
+        Assert.Equal(0, game.Settings.GetInt("best0"));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class KeyboardPlayTests
     static (TestBoard, KeyboardPlay) InPlay(string layout)
     {
         var board = new TestBoard();
-        board.Build(layout);
+        board.Build(layout, level: 0); // the first level: no interstitial ad comes over it
         // in play: off the home screen, the camera following the board from the player's side
         board.Controller.enhome = false;
         board.Controller.animando = false;
@@ -86,7 +86,7 @@ public class KeyboardPlayTests
         }
         board.Wait(0.35);
         Assert.Equal(0, c.ntiles);
-        Assert.Equal(1, board.Settings.GetInt("n1"));
+        Assert.Equal(1, board.Settings.GetInt("n0"));
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public class KeyboardPlayTests
         Assert.False(c.enhome);
 
         game.Run(1);
-        c.current_level = 7;
+        c.current_level = 0;
         c.s = Layouts.Of((0, 5, 5), (1, 5, 5)); // cannot be dealt: the cannot-solve prompt
         c.armado();
         Assert.True(c.trancado);
@@ -184,6 +184,6 @@ public class KeyboardPlayTests
         game.Step();
         game.Game.Input.KeyUp(Tessera.Platform.Key.Enter);
         Assert.False(c.trancado);
-        Assert.Equal(niveles.nivel[7], c.s); // Yes: the level anew
+        Assert.Equal(niveles.nivel[0], c.s); // Yes: the level anew
     }
 }

@@ -73,21 +73,25 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
 
     void DrawImage(UiImage image, Rectangle rectangle, float scale, ControlLook look)
     {
-        var colour = look.Apply(image.Colour);
         if (image.Sprite != null)
         {
-            var sprite = textures.For(look.Sunk && image.PressedSprite != null ? image.PressedSprite : image.Sprite);
+            var shown = look.Sunk && image.PressedSprite != null ? image.PressedSprite
+                : look.Raised && image.HoveredSprite != null ? image.HoveredSprite : image.Sprite;
+            // a sprite drawn for its state is drawn as it is, not lightened again
+            var colour = (shown == image.HoveredSprite ? ControlLook.Plain : look).Apply(image.Colour);
+            var sprite = textures.For(shown);
             if (image.Border > 0) DrawNineSlice(sprite, image.Border, rectangle, scale, colour);
             else Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
         }
         else if (image.CornerRadius > 0)
         {
+            var colour = look.Apply(image.Colour);
             // raylib's roundness is the radius as a fraction of half the shorter side
             float shorter = MathF.Min(rectangle.Width, rectangle.Height);
             float roundness = shorter > 0 ? MathF.Min(1, 2 * image.CornerRadius * scale / shorter) : 0;
             Raylib.DrawRectangleRounded(rectangle, roundness, 12, colour);
         }
-        else Raylib.DrawRectangleRec(rectangle, colour);
+        else Raylib.DrawRectangleRec(rectangle, look.Apply(image.Colour));
     }
 
     /// <summary>

@@ -8,10 +8,11 @@ namespace Tessera.Desktop;
 /// held, dimmed and faded when inactive. Hover and press change the button's picture only; its label keeps its
 /// colour, and only an inactive control fades its label too.
 /// </summary>
-readonly record struct ControlLook(float Lighten, float Darken, float Fade, bool Sunk = false)
+readonly record struct ControlLook(float Lighten, float Darken, float Fade, bool Sunk = false, bool Raised = false)
 {
     public static readonly ControlLook Plain = new(0, 0, 0);
-    public static readonly ControlLook Hovered = new(0.22f, 0, 0);
+    /// <summary>Its hovered sprite where it has one; a plain-colour control is lightened instead.</summary>
+    public static readonly ControlLook Hovered = new(0.22f, 0, 0, Raised: true);
     public static readonly ControlLook Pressed = new(0, 0.06f, 0, Sunk: true);
     public static readonly ControlLook Disabled = new(0, 0.25f, 0.45f);
 

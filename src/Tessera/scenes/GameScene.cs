@@ -87,7 +87,7 @@ public static class GameScene
         // after the game's canvas, so that the consent error popup comes over it
         c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true);
 
-        camera.Add(new AspectFraming
+        camera.Add(new WindowShapeFraming
         {
             fieldOfView = CameraRig.FieldOfView, indicator = c.tazo, indicatorCanvasY = LevelIndicator.CanvasY,
             indicatorDepth = LevelIndicator.Depth, canvasReference = GameCanvas.Reference,

@@ -15,7 +15,7 @@ static class LevelIndicator
 {
     /// <summary>
     /// The track's middle, in front of the camera: just under the header, seen through a 40° field of view on a
-    /// 16:9 window (<see cref="AspectFraming"/> keeps it at <see cref="CanvasY"/> on other shapes of window).
+    /// 16:9 window (<see cref="WindowShapeFraming"/> keeps it at <see cref="CanvasY"/> on other shapes of window).
     /// </summary>
     static readonly Vector3 Place = new(0, 2.28f, Depth);
     public const float Depth = 8f;

@@ -35,7 +35,7 @@ sealed class UiBuilder(UiStyle style)
         Behaviour target, string operation, int? argument = null)
     {
         var button = Label(parent, name, text, size, offset, UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
-        button.Add(new UiImage { Sprite = style.ButtonNormal, PressedSprite = style.ButtonPressed, Border = UiStyle.ButtonBorder });
+        button.Add(new UiImage { Sprite = style.ButtonNormal, HoveredSprite = style.ButtonHovered, PressedSprite = style.ButtonPressed, Border = UiStyle.ButtonBorder });
         button.Add(new UiButton()).OnClick(target, operation, argument);
         return button;
     }

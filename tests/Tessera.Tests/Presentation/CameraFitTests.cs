@@ -35,7 +35,7 @@ public class CameraFitTests
         cameraObject.Position = c.centro - 30 * c.trapo.Forward;
         cameraObject.Rotation = c.orig_cam;
         var camera = cameraObject.Require<Camera>();
-        camera.FieldOfView = AspectFraming.FieldOfViewFor(width / height, CameraRig.FieldOfView);
+        camera.FieldOfView = WindowShapeFraming.FieldOfViewFor(width / height, CameraRig.FieldOfView);
         var half = TableAndTiles.TileSize / 2;
         float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
         for (int t = 0; t < c.ntiles; t++)

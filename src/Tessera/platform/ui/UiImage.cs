@@ -4,6 +4,8 @@ namespace Tessera.Platform;
 public sealed class UiImage : Component
 {
     public Texture? Sprite { get; set; }
+    /// <summary>Drawn instead of <see cref="Sprite"/> while the control that carries the image is under the pointer.</summary>
+    public Texture? HoveredSprite { get; set; }
     /// <summary>Drawn instead of <see cref="Sprite"/> while the control that carries the image is held down.</summary>
     public Texture? PressedSprite { get; set; }
     public Colour Colour { get; set; } = Colour.White;

@@ -10,7 +10,7 @@ namespace Tessera;
 /// smaller of the width and height ratios), so the board keeps its room between the header and the play bar.
 /// The level indicator, which rides in front of the camera, is held at its place under the header.
 /// </summary>
-public sealed class AspectFraming : Behaviour
+public sealed class WindowShapeFraming : Behaviour
 {
     public const float ReferenceAspect = 16f / 9;
 

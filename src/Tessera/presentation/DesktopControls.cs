@@ -24,10 +24,13 @@ public class DesktopControls : Behaviour
         Press(e.Delta.Y > 0 ? "bot_zoom_mas" : "bot_zoom_menos");
     }
 
-    /// <summary>Presses a control of the play bar; nothing on the home screen, where the bar is not out yet.</summary>
+    /// <summary>
+    /// Presses a control of the play bar; nothing on the home screen, where the bar is not out yet, nor while an
+    /// ad or a form of the ads covers the game, where the player cannot see what a key would do.
+    /// </summary>
     void Press(string control)
     {
-        if (Object.Get<principal>() is { enhome: true }) return;
+        if (Object.Get<principal>() is { enhome: true } or { CoveredByOverlay: true }) return;
         Scene.Find(control)?.Get<UiButton>()?.Click();
     }
 }

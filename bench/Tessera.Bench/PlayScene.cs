@@ -5,20 +5,14 @@ namespace Tessera.Bench;
 /// <summary>The real game scene, headless, past start-up, with a catalogue level in play and the camera following it.</summary>
 sealed class PlayScene
 {
-    public const double Frame = 1.0 / 60;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public principal Controller { get; }
 
     public PlayScene(int level, int seed = 1)
     {
-        var log = new GameLog();
-        var settings = SettingsStore.InMemory(log);
-        settings.SetInt("primera", 1);
-        settings.SetInt("luz", 1);
-        settings.SetInt("sonido", 1);
-        Game = new Game(log, settings, new GameRandom(seed));
-        GameScene.Register(Game);
+        Game = GameFactory.Headless(seed, new Dictionary<string, int> { ["primera"] = 1, ["luz"] = 1, ["sonido"] = 1 });
         var scene = Game.LoadNow(GameScene.BuildNumber);
         Controller = scene.Find("Main Camera")!.Require<principal>();
         Step(2);

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Tessera.Desktop.Commands;
+using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
@@ -14,8 +15,8 @@ static class Program
         var parse = BuildCommandLine().Parse(args);
         if (parse.Errors.Count > 0)
         {
-            foreach (var e in parse.Errors) error.WriteLine($"error: {e.Message}");
-            error.WriteLine("See 'tessera --help'.");
+            // one line: the first fault is the one to mend
+            error.WriteLine($"error: {parse.Errors[0].Message} See 'tessera --help'.");
             return ExitCodes.UsageError;
         }
         return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -26,21 +27,31 @@ static class Program
         Description = "Folder of the saved settings and the log (default: the user's data folder; headless: kept in memory).",
         HelpName = "DIR",
     };
-    static readonly Option<int?> Seed = new("--seed")
-    {
-        Description = "Seeds the random source: the same seed and the same input give the same run.",
-        HelpName = "N",
-    };
+    static readonly Option<int?> Seed = SeedOption("Seeds the random source: the same seed and the same input give the same run.");
     static readonly Option<string> Screenshot = new("--screenshot")
     {
         Description = "Play in a window, save the frame at --after seconds as a PNG file, then quit.",
         HelpName = "FILE",
     };
-    static readonly Option<double?> After = new("--after")
+    static readonly Option<double?> After = AfterOption();
+
+    static Option<double?> AfterOption()
     {
-        Description = "Seconds of play before the --screenshot is taken.",
-        HelpName = "SECONDS",
-    };
+        var after = OptionValues.Number("--after", 0, StandardCommands.MaxAdvanceSeconds, "seconds");
+        after.Description = "Seconds of play before the --screenshot is taken.";
+        after.HelpName = "SECONDS";
+        return after;
+    }
+
+    /// <summary>A --seed option: any 32-bit whole number.</summary>
+    internal static Option<int?> SeedOption(string description)
+    {
+        var seed = OptionValues.WholeNumber("--seed", int.MinValue, int.MaxValue);
+        seed.Description = description;
+        seed.HelpName = "N";
+        return seed;
+    }
+
     static readonly Option<bool> Headless = new("--headless")
     {
         Description = "No window: run the --script on a stepped clock of 60 frames a second.",
@@ -54,27 +65,68 @@ static class Program
         Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
         HelpName = "FILE",
     }.AcceptExistingOnly();
-    static readonly Option<int?> ProfileFrames = new("--profile-frames")
+    static readonly Option<DirectoryInfo> Layouts = new Option<DirectoryInfo>("--layouts")
     {
-        Description = "Play the current level in the window unthrottled for N frames; print the median and 95th-percentile frame time and the draw calls per frame.",
+        Description = "Developer: browse the layout files of this folder with the developer bar and print chosen ones as catalogue entries.",
+        HelpName = "DIR",
+    }.AcceptExistingOnly();
+
+    static readonly Option<int?> StartAt = new("--scene")
+    {
+        Description = "Start at this scene of the build: 0 the start-up splash (as the game always starts), 1 the loading screen, 2 the game.",
         HelpName = "N",
     };
+    static readonly Option<string> Geography = new Option<string>("--debug-geography")
+    {
+        Description = "Where the offline ad network takes the player to be: eea (consent is asked for) or not-eea (the default: no consent form).",
+        HelpName = "REGION",
+    }.AcceptOnlyFromAmong(AdsSwitches.Regions);
+    static readonly Option<string[]> AdFaults = new Option<string[]>("--ads-fault")
+    {
+        Description = "Make the offline ad network fail at one step, to see how the game takes it: " + string.Join(", ", AdsSwitches.FaultNames) + " (repeat for more).",
+        HelpName = "FAULT",
+    }.AcceptOnlyFromAmong(AdsSwitches.FaultNames);
+    static readonly Option<string> Window = new("--window")
+    {
+        Description = "Size of the window in pixels, such as 1280x720 (default: one that fits the screen).",
+        HelpName = "WxH",
+    };
+    static readonly Option<int?> ProfileFrames = ProfileFramesOption();
+
+    static Option<int?> ProfileFramesOption()
+    {
+        var frames = OptionValues.WholeNumber("--profile-frames", 1, 1_000_000);
+        frames.Description = "Play the current level in the window unthrottled for N frames; print the median and 95th-percentile frame time and the draw calls per frame.";
+        frames.HelpName = "N";
+        return frames;
+    }
 
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, ProfileFrames })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window, StartAt, Geography, AdFaults, ProfileFrames })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(ProfileFrames)), parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create() })
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, parse.GetValue(Layouts), parse.GetValue(ProfileFrames))
+        {
+            StartScene = parse.GetValue(StartAt) ?? (parse.GetValue(ProfileFrames) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
+            Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
+        }, parse.InvocationConfiguration));
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }
 
     static void CheckCombination(CommandResult result)
+    {
+        // a value that could not be read is already an error of its own option, and asking for it throws
+        try { CheckValues(result); }
+        catch (InvalidOperationException) { }
+    }
+
+    static void CheckValues(CommandResult result)
     {
         bool headless = result.GetValue(Headless), script = result.GetResult(Script) != null;
         bool screenshot = result.GetResult(Screenshot) != null, after = result.GetResult(After) != null;
@@ -82,25 +134,37 @@ static class Program
         if (screenshot != after) result.AddError("--screenshot FILE and --after SECONDS go together.");
         if (screenshot && (headless || script))
             result.AddError("--screenshot plays without a script; in a script use {\"screenshot\": \"FILE.png\"}.");
-        if (result.GetValue(After) is < 0) result.AddError("--after takes a number of seconds, 0 or more.");
-        if (result.GetResult(ProfileFrames) != null)
+        if (result.GetValue(Script) is { } file && Directory.Exists(file.FullName))
+            result.AddError($"--script takes a file of JSON lines; {file.FullName} is a folder.");
+        if (result.GetValue(DataDir) is "") result.AddError("--data-dir takes a folder, not an empty name.");
+        if (result.GetValue(Screenshot) is "") result.AddError("--screenshot takes a file name, not an empty one.");
+        if (result.GetValue(StartAt) is int scene && scene is < StartupScene.BuildNumber or > GameScene.BuildNumber)
+            result.AddError("--scene takes 0 (start-up), 1 (loading) or 2 (game).");
+        if (result.GetResult(StartAt) != null && result.GetValue(Demo)) result.AddError("--scene and --demo go apart: the demo has one scene.");
+        if (result.GetValue(Window) is string size)
         {
-            if (result.GetValue(ProfileFrames) is not > 0) result.AddError("--profile-frames takes a number of frames, 1 or more.");
-            if (headless || script || screenshot || result.GetValue(Demo))
-                result.AddError("--profile-frames plays the current level alone: no --headless, --script, --screenshot or --demo.");
+            if (WindowSize.Parse(size, out var problem) == null) result.AddError(problem!);
+            else if (headless) result.AddError("--window sizes the window; a --headless run has none.");
         }
+        if (result.GetResult(ProfileFrames) != null && (headless || script || screenshot || result.GetValue(Demo)))
+            result.AddError("--profile-frames plays the current level alone: no --headless, --script, --screenshot or --demo.");
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
-        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo), console.Error);
+        var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
+        {
+            LayoutsFolder = options.Layouts?.FullName,
+            StartScene = options.StartScene,
+            Ads = options.Ads,
+        }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)
             return options.Headless
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
-                : WindowRun.Script(game, script, console.Output, console.Error);
-        if (options.ProfileFrames is int frames) return FrameProfile.Run(game, frames, console.Output, console.Error);
-        if (options.Screenshot is string path) return WindowRun.Screenshot(game, path, options.After ?? 0);
-        return WindowRun.Play(game);
+                : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
+        if (options.ProfileFrames is int frames) return FrameProfile.Run(game, options.Window, frames, console.Output, console.Error);
+        if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0, console.Error);
+        return WindowRun.Play(game, options.Window, console.Error);
     }
 }

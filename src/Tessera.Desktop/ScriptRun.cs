@@ -7,7 +7,16 @@ static class ScriptRun
 {
     public static int Run(ScriptRunner runner, FileInfo script, TextWriter error)
     {
-        using var reader = script.OpenText();
+        StreamReader reader;
+        try
+        {
+            reader = script.OpenText();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: the script {script.FullName} cannot be read: {e.Message}");
+            return ExitCodes.UsageError;
+        }
         try
         {
             runner.Run(script.Name, reader);
@@ -20,6 +29,10 @@ static class ScriptRun
         {
             error.WriteLine($"error: {e.Message}");
             return ExitCodes.UsageError;
+        }
+        finally
+        {
+            reader.Dispose();
         }
     }
 

@@ -8,51 +8,51 @@ static class CatalogueCommand
 {
     public static Command Create()
     {
-        var generate = new Option<FileInfo?>("--generate") { Description = "Design the catalogue anew and write it to this file.", HelpName = "FILE" };
-        var seed = new Option<int>("--seed") { Description = "Seed for --generate.", HelpName = "N", DefaultValueFactory = _ => CatalogueGenerator.ShippedSeed };
+        var generate = new Option<string?>("--generate") { Description = "Design the catalogue anew and write it to this file.", HelpName = "FILE" };
+        var seed = OptionValues.WholeNumber("--seed", int.MinValue, int.MaxValue, CatalogueGenerator.ShippedSeed);
+        seed.Description = "Seed for --generate.";
+        seed.HelpName = "N";
         var check = new Option<bool>("--check") { Description = "Check every property of the catalogue; exit code 1 on any violation." };
-        var deals = new Option<int>("--deals") { Description = "Random deal attempts per level for --check.", HelpName = "N", DefaultValueFactory = _ => 100 };
-        deals.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int>() < 0) result.AddError("--deals must be 0 or more.");
-        });
-        var sheet = new Option<FileInfo?>("--sheet") { Description = "Draw a contact sheet of the levels as a PNG file.", HelpName = "FILE.png" };
-        var room = new Option<int?>("--room") { Description = "Only this room (1-47) on the sheet.", HelpName = "R" };
+        // a million deals a level is hours of work: past that a number is a slip of the keyboard
+        var deals = OptionValues.WholeNumber("--deals", 0, 1_000_000, 100);
+        deals.Description = "Random deal attempts per level for --check.";
+        deals.HelpName = "N";
+        var sheet = new Option<string?>("--sheet") { Description = "Draw a contact sheet of the levels as a PNG file.", HelpName = "FILE.png" };
+        var room = OptionValues.WholeNumber("--room", 1, Catalogue.Count / Catalogue.LevelsPerRoom);
+        room.Description = $"Only this room (1-{Catalogue.Count / Catalogue.LevelsPerRoom}) on the sheet.";
+        room.HelpName = "R";
         var command = new Command("catalogue", "Print the 564 layout strings, one per line; or check, draw or generate the catalogue.");
         foreach (var option in new Option[] { generate, seed, check, deals, sheet, room }) command.Options.Add(option);
         command.SetAction(parse =>
         {
-            if (parse.GetValue(generate) is FileInfo target)
+            var output = parse.InvocationConfiguration.Output;
+            var error = parse.InvocationConfiguration.Error;
+            if (parse.GetValue(generate) is string target)
             {
-                File.WriteAllText(target.FullName, CatalogueGenerator.FileText(CatalogueGenerator.Generate(parse.GetValue(seed))));
-                return 0;
+                // the folder is made before the catalogue is designed: a path that cannot be written fails at once
+                return OutputFile.TryWrite(target, full => File.WriteAllText(full,
+                    CatalogueGenerator.FileText(CatalogueGenerator.Generate(parse.GetValue(seed)))), error) ? ExitCodes.Ok : ExitCodes.OutputFailed;
             }
             var levels = Catalogue.Load();
-            if (parse.GetValue(check)) return Check(levels, parse.GetValue(deals));
-            if (parse.GetValue(sheet) is FileInfo picture) return Sheet(levels, picture, parse.GetValue(room));
-            foreach (var level in levels) Console.WriteLine(level);
-            return 0;
+            if (parse.GetValue(check)) return Check(levels, parse.GetValue(deals), output);
+            if (parse.GetValue(sheet) is string picture) return Sheet(levels, picture, parse.GetValue(room), error);
+            foreach (var level in levels) output.WriteLine(level);
+            return ExitCodes.Ok;
         });
         return command;
     }
 
-    static int Check(string[] levels, int deals)
+    static int Check(string[] levels, int deals, TextWriter output)
     {
         var (violations, summary) = CatalogueChecks.Run(levels, deals);
-        foreach (var line in violations.Concat(summary)) Console.WriteLine(line);
-        return violations.Count == 0 ? 0 : 1;
+        foreach (var line in violations.Concat(summary)) output.WriteLine(line);
+        return violations.Count == 0 ? ExitCodes.Ok : ExitCodes.CheckFailed;
     }
 
-    static int Sheet(string[] levels, FileInfo file, int? room)
+    static int Sheet(string[] levels, string file, int? room, TextWriter error)
     {
         int rooms = Catalogue.Count / Catalogue.LevelsPerRoom;
-        if (room is int r && (r < 1 || r > rooms))
-        {
-            Console.Error.WriteLine($"there is no room {r}: rooms are 1 to {rooms}");
-            return 2;
-        }
         var shown = room is int only ? [only] : Enumerable.Range(1, rooms).ToList();
-        PngFile.Save(ContactSheet.Draw(levels, shown), file.FullName);
-        return 0;
+        return OutputFile.TryWrite(file, full => PngFile.Save(ContactSheet.Draw(levels, shown), full), error) ? ExitCodes.Ok : ExitCodes.OutputFailed;
     }
 }

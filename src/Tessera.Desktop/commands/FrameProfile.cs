@@ -15,9 +15,10 @@ static class FrameProfile
     /// <summary>Start-up and the intro camera move take about 5.5 s; a board waiting longer than this is stuck.</summary>
     const double SecondsToPlay = 20;
 
-    public static int Run(Game game, int frames, TextWriter output, TextWriter error)
+    public static int Run(Game game, WindowSize? size, int frames, TextWriter output, TextWriter error)
     {
-        using var host = new DesktopHost(game, new HostOptions { VSync = false, Sound = false });
+        using var host = WindowRun.Open(game, size, error, measuring: true);
+        if (host == null) return ExitCodes.NoWindow;
         var controller = game.Current?.FindBehaviour<principal>();
         if (controller == null)
         {

@@ -28,7 +28,7 @@ static class LookSheet
 
     static int Atlases(Picture sheet, TileArt tiles, int y)
     {
-        for (int set = 0; set < TileArt.SetCount; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
             sheet.Paste(tiles.text_tiles[set].Picture, Gap + set * (FaceAtlas.Width + Gap), y);
         return y + FaceAtlas.Height + Gap;
     }
@@ -37,12 +37,12 @@ static class LookSheet
     static int BoardSize(Picture sheet, TileArt tiles, int y)
     {
         const int magnified = 3, perRow = 21;
-        for (int set = 0; set < TileArt.SetCount; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
         {
             var atlas = tiles.text_tiles[set].Picture;
-            for (int k = 1; k <= FacePainter.FaceCount; k++)
+            for (int k = 1; k <= TileFaces.Count; k++)
             {
-                var small = Cell(atlas, k).Resized(SmallWidth, SmallHeight);
+                var small = FaceAtlas.CutOut(atlas, k).Resized(SmallWidth, SmallHeight);
                 sheet.Paste(small, Gap + (k - 1) * (SmallWidth + 4), y);
                 sheet.Paste(Magnified(small, magnified), Gap + (k - 1) % perRow * (magnified * SmallWidth + 8),
                     y + SmallHeight + 8 + (k - 1) / perRow * (magnified * SmallHeight + 8));
@@ -57,7 +57,7 @@ static class LookSheet
     {
         int x = Gap;
         int[] sampleFaces = [5, 32, 36];
-        for (int set = 0; set < TileArt.SetCount; set++)
+        for (int set = 0; set < TileFaces.Sets; set++)
         {
             tiles.UseSet(set);
             foreach (var look in new[] { tiles.mate1, tiles.mate2, tiles.mate3 })
@@ -69,7 +69,7 @@ static class LookSheet
         }
         y += 250 + Gap;
         tiles.UseSet(0);
-        for (int k = 1; k <= FacePainter.FaceCount; k++)
+        for (int k = 1; k <= TileFaces.Count; k++)
             sheet.Draw(TilePreview.Render(tiles.tile[k - 1], tiles.mate1, 40, 56, 12, 15), Gap + (k - 1) * 42, y);
         return y + 56 + Gap;
     }
@@ -117,17 +117,6 @@ static class LookSheet
             sheet.Draw(p, x, y);
             x += p.Width + Gap;
         }
-    }
-
-    static Picture Cell(Picture atlas, int face)
-    {
-        var (u, v, _, _) = FaceAtlas.Cell(face);
-        int x0 = (int)MathF.Round(u * atlas.Width), y0 = (int)MathF.Round(v * atlas.Height);
-        var cell = new Picture(FaceAtlas.CellWidth, FaceAtlas.CellHeight);
-        for (int y = 0; y < cell.Height; y++)
-            for (int x = 0; x < cell.Width; x++)
-                cell[x, y] = atlas[x0 + x, y0 + y];
-        return cell;
     }
 
     static Picture Magnified(Picture p, int factor)

@@ -6,99 +6,129 @@ namespace Tessera.Desktop;
 
 /// <summary>
 /// The 2D pass over the 3D view: every shown canvas, its elements in drawing order (children after their parent,
-/// later siblings on top), laid out by the canvas and scaled to the window.
+/// later siblings on top), laid out by the canvas and scaled to the window. A prompt that is up dims what was
+/// drawn before it, whose controls are drawn inactive.
 /// </summary>
 sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
 {
-    SceneObject? hovered;
-    SceneObject? pressed;
+    Scene? scene;
+    SceneObject? modal;
+    float modalPresence;
+    /// <summary>Drawing has not yet reached the prompt that is up: what is drawn now lies behind it.</summary>
+    bool behindModal;
 
-    public void Draw(Scene scene, Vector2 screen, Vector2 pointer, bool pressStarted, bool buttonHeld)
+    public void Draw(Scene scene, Vector2 screen)
     {
+        this.scene = scene;
         var canvases = scene.Canvases;
-        hovered = TopmostAt(canvases, pointer, screen);
-        if (pressStarted) pressed = hovered;
-        else if (!buttonHeld) pressed = null;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.Object.ShownInHierarchy) continue;
             float scale = canvas.ScaleFor(screen);
+            modal = canvas.ActiveModal(screen, out modalPresence);
+            behindModal = modal != null;
             var children = canvas.Object.Children;
             for (int c = 0; c < children.Count; c++) DrawElement(canvas, children[c], screen, scale, ControlLook.Plain);
         }
     }
 
-    static SceneObject? TopmostAt(IReadOnlyList<Canvas> canvases, Vector2 pointer, Vector2 screen)
+    /// <summary>Over everything drawn so far, as much shade as the share of the prompt that has slid in.</summary>
+    void DrawShade(Vector2 screen)
     {
-        for (int i = canvases.Count - 1; i >= 0; i--)
-        {
-            if (!canvases[i].Object.ShownInHierarchy) continue;
-            var hit = canvases[i].HitTest(pointer, screen);
-            if (hit != null) return hit;
-        }
-        return null;
+        var shade = modal!.Get<UiModal>()!.Shade;
+        var colour = shade with { A = (byte)MathF.Round(shade.A * modalPresence) };
+        Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(screen.X), (int)MathF.Ceiling(screen.Y), colour.ToRaylib());
+        behindModal = false;
     }
 
     void DrawElement(Canvas canvas, SceneObject element, Vector2 screen, float scale, ControlLook look)
     {
         if (!element.Shown) return;
+        if (element == modal) DrawShade(screen);
         var button = element.Get<UiButton>();
-        if (button != null) look = LookOf(element, button);
+        if (button != null) look = LookOf(button);
         var box = canvas.BoxOf(element, screen).Scaled(scale);
         var rectangle = new Rectangle(box.X, box.Y, box.Width, box.Height);
         var image = element.Get<UiImage>();
         if (image != null) DrawImage(image, rectangle, scale, look);
         var label = element.Get<UiText>();
         if (label != null)
-            text.Draw(label, rectangle, label.FontSize * scale, strong: button != null || element.Parent?.Get<UiButton>() != null, look);
+        {
+            // a held button sinks into its shadow and takes its label along; the label keeps its colour
+            if (look.Sunk) rectangle.Y += ControlLook.SinkPixels * scale;
+            text.Draw(label, rectangle, label.FontSize * scale, strong: button != null || element.Parent?.Get<UiButton>() != null, look.ForLabel);
+        }
         var children = element.Children;
         for (int c = 0; c < children.Count; c++) DrawElement(canvas, children[c], screen, scale, look);
     }
 
-    ControlLook LookOf(SceneObject element, UiButton button)
+    /// <summary>Hovered and pressed as the scene's input saw them, the same input that makes the clicks.</summary>
+    ControlLook LookOf(UiButton button)
     {
-        if (!button.Interactable) return ControlLook.Disabled;
-        if (element != hovered) return ControlLook.Plain;
-        return element == pressed ? ControlLook.Pressed : pressed == null ? ControlLook.Hovered : ControlLook.Plain;
+        if (!button.Interactable || behindModal) return ControlLook.Disabled;
+        if (button != scene!.HoveredControl) return ControlLook.Plain;
+        return button == scene.PressedControl ? ControlLook.Pressed : scene.PointerHeld ? ControlLook.Plain : ControlLook.Hovered;
     }
 
     void DrawImage(UiImage image, Rectangle rectangle, float scale, ControlLook look)
     {
-        var colour = look.Apply(image.Colour);
         if (image.Sprite != null)
         {
-            var sprite = textures.For(image.Sprite);
+            var shown = look.Sunk && image.PressedSprite != null ? image.PressedSprite
+                : look.Raised && image.HoveredSprite != null ? image.HoveredSprite : image.Sprite;
+            // a sprite drawn for its state is drawn as it is, not lightened again
+            var colour = (shown == image.HoveredSprite ? ControlLook.Plain : look).Apply(image.Colour);
+            var sprite = textures.For(shown);
             if (image.Border > 0) DrawNineSlice(sprite, image.Border, rectangle, scale, colour);
             else Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
         }
         else if (image.CornerRadius > 0)
         {
+            var colour = look.Apply(image.Colour);
             // raylib's roundness is the radius as a fraction of half the shorter side
             float shorter = MathF.Min(rectangle.Width, rectangle.Height);
             float roundness = shorter > 0 ? MathF.Min(1, 2 * image.CornerRadius * scale / shorter) : 0;
             Raylib.DrawRectangleRounded(rectangle, roundness, 12, colour);
         }
-        else Raylib.DrawRectangleRec(rectangle, colour);
+        else Raylib.DrawRectangleRec(rectangle, look.Apply(image.Colour));
     }
 
     /// <summary>
     /// The sprite stretched with its border kept: corners at their size (times the canvas scale), edges
-    /// stretched along their length, the middle both ways. A border never takes more than half the box.
+    /// stretched along their length, the middle both ways. A border never takes more than half the box. Where the
+    /// box's middle is shorter than the sprite's, only a strip of the sprite's middle as short is drawn there, so
+    /// the texture is never squeezed: a squeezed slice samples a blurred mipmap that bleeds past the rounded edge.
     /// </summary>
     static void DrawNineSlice(Texture2D sprite, int border, Rectangle box, float scale, Color colour)
     {
         float inSprite = MathF.Min(border, MathF.Min(sprite.Width, sprite.Height) / 2f);
         float onScreen = MathF.Min(inSprite * scale, MathF.Min(box.Width, box.Height) / 2);
-        Span<float> sourceX = [0, inSprite, sprite.Width - inSprite, sprite.Width];
-        Span<float> sourceY = [0, inSprite, sprite.Height - inSprite, sprite.Height];
+        Span<float> fromX = stackalloc float[3], lengthX = stackalloc float[3], fromY = stackalloc float[3], lengthY = stackalloc float[3];
+        Slices(fromX, lengthX, sprite.Width, inSprite, (box.Width - 2 * onScreen) / scale);
+        Slices(fromY, lengthY, sprite.Height, inSprite, (box.Height - 2 * onScreen) / scale);
         Span<float> boxX = [box.X, box.X + onScreen, box.X + box.Width - onScreen, box.X + box.Width];
         Span<float> boxY = [box.Y, box.Y + onScreen, box.Y + box.Height - onScreen, box.Y + box.Height];
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)
                 Raylib.DrawTexturePro(sprite,
-                    new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]),
+                    new Rectangle(fromX[column], fromY[row], lengthX[column], lengthY[row]),
                     new Rectangle(boxX[column], boxY[row], boxX[column + 1] - boxX[column], boxY[row + 1] - boxY[row]),
                     Vector2.Zero, 0, colour);
+    }
+
+    /// <summary>
+    /// Where each of the three slices along one axis starts in the sprite and how long it is: the border at each
+    /// end, and between them the sprite's middle, or a strip from its centre no longer than the box's middle.
+    /// </summary>
+    static void Slices(Span<float> from, Span<float> length, float spriteLength, float border, float boxMiddle)
+    {
+        float middle = MathF.Max(0, MathF.Min(spriteLength - 2 * border, boxMiddle));
+        from[0] = 0;
+        length[0] = border;
+        from[1] = (spriteLength - middle) / 2;
+        length[1] = middle;
+        from[2] = spriteLength - border;
+        length[2] = border;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tessera.Platform;
@@ -21,6 +20,9 @@ public sealed class DesktopHost : IDisposable
     readonly CanvasRenderer canvas;
     readonly RaylibAudio? audio;
     readonly AppStateWatch appState = new();
+    readonly WindowState window;
+    readonly WindowInput input = new();
+    RealTimeClock? realTime;
     Scene? drawnScene;
     bool disposed;
 
@@ -29,13 +31,18 @@ public sealed class DesktopHost : IDisposable
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(1280, 720, options.Title);
+        var opening = options.Size ?? WindowSize.Reference;
+        Raylib.InitWindow(opening.Width, opening.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         windowOpen = true;
+        WindowPlacement.Place(options.Size);
+        if (options.Icon != null) WindowIcon.Set(options.Icon);
+        window = new WindowState(options.RememberWindow && options.Size == null ? game.Settings : null);
+        if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -54,32 +61,48 @@ public sealed class DesktopHost : IDisposable
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
         game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        WindowInput.Feed(game.Input);
+        input.Deliver(game.Input);
+        window.Feed(game.Input);
         appState.Feed(game);
         game.Step(seconds);
         audio?.Update();
         if (game.QuitRequested) return false;
         Raylib.BeginDrawing();
         DrawScene();
-        Raylib.EndDrawing();
+        EndDrawing();
         return true;
     }
 
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
     public void RunRealTime()
     {
-        // the camera eases by a fixed share per frame, so frames are held to the screen's rate even where
-        // the driver ignores vsync
-        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        while (true)
+        while (RealTimeFrame()) { }
+    }
+
+    /// <summary>
+    /// One frame of a real-time run: waits for its start at the screen's rate, reading the input meanwhile, then
+    /// steps the game by the real time since the last frame. The camera eases by a fixed share per frame, so
+    /// the rate is held here even where the driver ignores vsync.
+    /// </summary>
+    public bool RealTimeFrame()
+    {
+        if (realTime == null)
         {
-            double now = clock.Elapsed.TotalSeconds;
-            if (!StepFrame(now - last)) return;
-            last = now;
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            realTime = new RealTimeClock(1.0 / (rate > 0 ? rate : 60));
         }
+        return StepFrame(realTime.WaitForFrame(input));
+    }
+
+    /// <summary>
+    /// Shows the frame and polls the window's events: raylib's EndDrawing less its own poll, which would take
+    /// the events before the input had read them.
+    /// </summary>
+    void EndDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        input.Poll();
     }
 
     /// <summary>Writes the last drawn frame to a PNG file.</summary>
@@ -100,7 +123,7 @@ public sealed class DesktopHost : IDisposable
         DrawScene();
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        EndDrawing();
         try
         {
             var picture = new Picture(image.Width, image.Height);
@@ -109,6 +132,10 @@ public sealed class DesktopHost : IDisposable
         }
         finally { Raylib.UnloadImage(image); }
     }
+
+    /// <summary>The size a canvas text takes on screen (widest line, all lines), drawn at a line height in screen pixels.</summary>
+    internal Vector2 MeasureText(UiText label, float size) =>
+        text.Measure(label, size, strong: label.Object.Get<UiButton>() != null || label.Object.Parent?.Get<UiButton>() != null);
 
     void DrawScene()
     {
@@ -127,14 +154,14 @@ public sealed class DesktopHost : IDisposable
         var screen = game.ScreenSize;
         if (screen.X < 1 || screen.Y < 1) return;
         if (camera != null) world.Draw(scene, camera, screen);
-        canvas.Draw(scene, screen, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left));
+        canvas.Draw(scene, screen);
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        window.Close();
         if (audio != null)
         {
             // the game may outlive its window; its sounds must not reach a closed device

@@ -81,6 +81,24 @@ sealed unsafe class TextRenderer : IDisposable
         }
     }
 
+    /// <summary>The width of the text's widest line and the height of all its lines, in screen pixels.</summary>
+    public Vector2 Measure(UiText text, float size, bool strong)
+    {
+        var font = strong ? bold : regular;
+        var runs = text.Runs;
+        var start = new TextCursor(0, 0);
+        float widest = 0;
+        int lines = 1;
+        while (true)
+        {
+            widest = MathF.Max(widest, MeasureLine(font, runs, start, size, out var end));
+            if (end.Run >= runs.Count) break;
+            start = new TextCursor(end.Run, end.Index + 1);
+            lines++;
+        }
+        return new Vector2(widest, lines * size);
+    }
+
     /// <summary>A place in the runs: run number and character index inside it.</summary>
     readonly record struct TextCursor(int Run, int Index);
 

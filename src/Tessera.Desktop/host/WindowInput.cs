@@ -1,17 +1,22 @@
-using System.Numerics;
 using Raylib_cs;
 using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
-/// <summary>The left button and the wheel as they stood at the end of one frame of the window.</summary>
-readonly record struct PointerFrame(Vector2 Position, bool WentDown, bool WentUp, bool Held, float Wheel);
-
-/// <summary>Turns the window's mouse and keys into the game's input events, once per frame.</summary>
-static class WindowInput
+/// <summary>
+/// The window's mouse and keys as the game's input events. Polls of the window's events go through here (many
+/// a frame), each read at once into the edge queue, since raylib forgets the wheel, the keys that went down
+/// and the button's edges at the next poll; each frame then takes its share of the queue.
+/// </summary>
+sealed class WindowInput
 {
+    readonly InputEdges edges = new();
+    nint? display;
+
     /// <summary>Each game key and the window keys that stand for it (modifiers have a left and a right key).</summary>
     static readonly (Key Game, KeyboardKey[] Window)[] Keys = KeyTable();
+    static readonly Dictionary<KeyboardKey, Key> GameKeyOf = Keys
+        .SelectMany(k => k.Window, (k, window) => (window, k.Game)).ToDictionary(p => p.window, p => p.Game);
 
     static (Key, KeyboardKey[])[] KeyTable()
     {
@@ -31,42 +36,34 @@ static class WindowInput
         return table.ToArray();
     }
 
-    public static void Feed(InputState input)
+    /// <summary>Polls the window's events and reads them.</summary>
+    public void Poll()
     {
-        Feed(input, new PointerFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMouseWheelMove()));
-        foreach (var (game, window) in Keys)
-        {
-            bool wentDown = false, down = false;
-            foreach (var k in window)
-            {
-                wentDown |= Raylib.IsKeyPressed(k);
-                down |= Raylib.IsKeyDown(k);
-            }
-            if (wentDown) input.KeyDown(game);
-            else if (!down && input.IsHeld(game)) input.KeyUp(game);
-        }
+        // looked up at the first poll, once the window and its GL context exist
+        display ??= X11ButtonEvents.CurrentDisplay();
+        foreach (var edge in X11ButtonEvents.Queued(display.Value)) edges.Pointer(edge.Position, edge.Down);
+        Raylib.PollInputEvents();
+        ReadState();
     }
 
-    /// <summary>
-    /// The window reports only where the pointer ended up, so the frame's movement comes first (before a press,
-    /// so the press lands where the pointer is; as a drag before a release), and every frame has a move.
-    /// </summary>
-    public static void Feed(InputState input, PointerFrame frame)
+    /// <summary>Hands one frame's share of what the polls read to the game's input.</summary>
+    public void Deliver(InputState input) => edges.Deliver(input);
+
+    /// <summary>Reads the state that a poll left.</summary>
+    void ReadState()
     {
-        if (frame.WentDown)
+        // the same as the queued edges, unless an edge came between the look at the queue and the poll
+        edges.Pointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        edges.Scroll(Raylib.GetMouseWheelMove());
+        // the press queue keeps a key that went down and up again within one poll
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            if (GameKeyOf.TryGetValue(k, out var key)) edges.KeyDown(key);
+        foreach (var (game, window) in Keys)
         {
-            input.Move(frame.Position, buttonHeld: false);
-            input.Press(frame.Position);
-            if (frame.WentUp) input.Release(frame.Position);
+            if (!edges.IsHeld(game)) continue;
+            bool down = false;
+            foreach (var k in window) down |= Raylib.IsKeyDown(k);
+            if (!down) edges.KeyUp(game);
         }
-        else if (frame.WentUp)
-        {
-            input.Move(frame.Position, buttonHeld: true);
-            input.Release(frame.Position);
-        }
-        else input.Move(frame.Position, frame.Held);
-        if (frame.Wheel != 0) input.Scroll(frame.Wheel);
     }
 }

@@ -19,8 +19,8 @@ public class mitile : Behaviour
     public override void OnPress()
     {
         if (principal.blevels || @object == null) return;
-        if (principal.metido) Messages.Send(@object, "gosaca");
+        if (principal.metido) Messages.Send(@object, MessageNames.gosaca);
         principal.puedo_rotar = false;
-        if (clicable) Messages.Send(@object, "selecciona", f);
+        if (clicable) Messages.Send(@object, MessageNames.selecciona, f);
     }
 }

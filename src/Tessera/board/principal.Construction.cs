@@ -6,12 +6,13 @@ namespace Tessera;
 // Laying the current level out on the table.
 public partial class principal
 {
+    [SetInScene]
     public SceneObject trapo = null!;
 
     const float ColumnPitch = 1.45f, ColumnZeroX = 23.0f;
     const float RowPitch = 2.05f, RowZeroZ = -18.0f;
     const float LayerPitch = 1.1f, LayerZeroY = 0.56f;
-    const int FacePoolSize = 76, FacePoolSwaps = 1000;
+    const int FacePoolSwaps = 1000;
     const float FramingNumerator = 900.0f, OrbitPivotDistance = 30.0f;
 
     /// <summary>Builds the board of <see cref="s"/>: places the tiles, centres the board, refills the face pool, deals.</summary>
@@ -39,12 +40,13 @@ public partial class principal
     /// <summary>Everything of building a board up to the deal.</summary>
     internal void LayOut()
     {
-        if (current_level >= 1) Messages.Send(GDPR, "ensena_publi2");
+        if (current_level >= 1) Messages.Send(GDPR, MessageNames.ensena_publi2);
         Settings.SetInt("current_level", current_level);
         HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
             + (current_level % 12 + 1) + "</color>";
 
         nllevo = 0;
+        BoardBuilt();
         EndPendingPick();
         trancado = false;
         trancado2 = false;
@@ -69,7 +71,7 @@ public partial class principal
         var random = Scene.Game.Random;
         for (int i = 0; i < FacePoolSwaps; i++)
         {
-            int a = random.Range(0, FacePoolSize), b = random.Range(0, FacePoolSize);
+            int a = random.Range(0, TileFaces.PoolSize), b = random.Range(0, TileFaces.PoolSize);
             (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
         }
 
@@ -120,8 +122,8 @@ public partial class principal
     /// <summary>Faces 1 … 34 twice each, then 35 … 42 once each.</summary>
     void FillFacePool()
     {
-        for (int k = 0; k < 34; k++) tiles[2 * k] = tiles[2 * k + 1] = k + 1;
-        for (int k = 0; k < 8; k++) tiles[68 + k] = 35 + k;
+        for (int k = 0; k < TileFaces.Paired; k++) tiles[2 * k] = tiles[2 * k + 1] = k + 1;
+        for (int k = 0; k < TileFaces.Single; k++) tiles[2 * TileFaces.Paired + k] = TileFaces.Paired + 1 + k;
     }
 
     /// <summary>No tile waits for a partner any more.</summary>

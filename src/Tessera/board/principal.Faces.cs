@@ -20,7 +20,7 @@ public partial class principal
         foreach (var look in (ReadOnlySpan<Material[]>)[mate1, mate2, mate3])
         {
             look[0].MainTexture = text_tiles[i];
-            look[1].MainTexture = text_tiles[i + 3];
+            look[1].MainTexture = text_tiles[i + TileFaces.Sets];
         }
     }
 }

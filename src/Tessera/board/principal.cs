@@ -20,29 +20,38 @@ public partial class principal : Behaviour
     // ---- cells, tiles and objects (arrays are given by the scene)
 
     /// <summary>Cell map: 0 for no tile, else tile number + 1.</summary>
+    [SetInScene(MinLength = LayoutGrid.Cells)]
     public int[] f = [];
     /// <summary>Anchor cell of tile t at index t + 1.</summary>
+    [SetInScene(MinLength = PoolSize + 1)]
     public int[] w = [];
     /// <summary>The tile pool: tile t is fichas[t].</summary>
+    [SetInScene(MinLength = PoolSize)]
     public SceneObject[] fichas = [];
     /// <summary>Tiles still on the board.</summary>
     public int ntiles;
     /// <summary>The 42 face templates; tile[0] is also the prototype of the pool.</summary>
+    [SetInScene(MinLength = TileFaces.Count)]
     public SceneObject[] tile = [];
     /// <summary>Face pool: faces 1 … 34 twice and 35 … 42 once, shuffled.</summary>
+    [SetInScene(MinLength = TileFaces.PoolSize)]
     public int[] tiles = [];
     /// <summary>Tile numbers of the free tiles, in ascending cell order.</summary>
     public List<int> tocarray = new();
     /// <summary>One available pair, shown by the hint.</summary>
+    [SetInScene(MinLength = 2)]
     public SceneObject?[] hints = [];
 
     // ---- picking and the undo log
 
     /// <summary>Slot 0: the tile picked first and waiting for its partner.</summary>
+    [SetInScene(MinLength = 2)]
     public SceneObject?[] f_click = [];
     /// <summary>1 while a first pick is waiting, else 0.</summary>
     public static int num_clicks;
+    [SetInScene(MinLength = PoolSize)]
     public int[] undoh = [];
+    [SetInScene(MinLength = PoolSize)]
     public int[] undof = [];
     /// <summary>Entries in the undo log: two per removed pair.</summary>
     public int nllevo;
@@ -61,6 +70,7 @@ public partial class principal : Behaviour
     // ---- where the board lies
 
     /// <summary>The board root: every tile on the board is its child.</summary>
+    [SetInScene]
     public SceneObject juego = null!;
     public float minx, maxx, minz, maxz;
     /// <summary>Resting x and z of the board root.</summary>
@@ -76,7 +86,9 @@ public partial class principal : Behaviour
 
     /// <summary>Shadow option: tiles that are not free are drawn shaded.</summary>
     bool luz;
+    [SetInScene(MinLength = 2)]
     public Material[] mate1 = [], mate2 = [], mate3 = [];
+    [SetInScene(MinLength = 2 * TileFaces.Sets)]
     public Texture[] text_tiles = [];
 
     // ---- flags shared with the tile records and the table
@@ -93,7 +105,9 @@ public partial class principal : Behaviour
     // ---- scene references used by several concerns
 
     /// <summary>The header text that shows room and level.</summary>
+    [SetInScene]
     public SceneObject info = null!;
     /// <summary>The object that carries the ad behaviours.</summary>
+    [SetInScene]
     public SceneObject GDPR = null!;
 }

@@ -1,18 +1,60 @@
-using System.Text.Json;
 using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>The game's own script commands: <c>{"tile": t}</c> presses tile t of the board and runs one frame.</summary>
+/// <summary>
+/// The game's own script commands: pressing a tile by number, paging the level selection screen to a room,
+/// picking a level by its button, and the developer bar of the layout browser.
+/// </summary>
 public static class GameScriptCommands
 {
-    public static ScriptCommands AddTo(ScriptCommands commands) => commands.Add("tile", Tile);
+    const int Rooms = Catalogue.Count / Catalogue.LevelsPerRoom;
 
-    public static void Tile(ScriptContext context, JsonElement value)
+    static readonly (string Word, string Control)[] DeveloperControls =
+        [("previous", "bot_anterior_file"), ("next", "bot_siguiente_file"), ("add", "bot_anadir"), ("print", "bot_imprime")];
+
+    public static ScriptCommands AddTo(ScriptCommands commands) => commands
+        .Add("tile", ScriptArg.WholeNumber(0, principal.PoolSize - 1, $"tile takes a tile number, 0 … {principal.PoolSize - 1}"), Tile)
+        .Add("room", ScriptArg.WholeNumber(1, Rooms, $"room takes a room number, 1 … {Rooms}"), Room)
+        .Add("pick", ScriptArg.WholeNumber(1, Catalogue.LevelsPerRoom, $"pick takes the number on a level button, 1 … {Catalogue.LevelsPerRoom}"), Pick)
+        .Add("developer", ScriptArg.OneOf($"developer takes one of {string.Join(", ", DeveloperControls.Select(d => $"\"{d.Word}\""))}", DeveloperControls), Developer);
+
+    public static void Tile(ScriptContext context, int t)
     {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int t))
-            throw new ScriptError("tile takes a tile number, 0 … 143");
         var tile = TilePress.Find(context.Scene, t, out var problem) ?? throw new ScriptError(problem!);
         context.Press(tile);
+    }
+
+    /// <summary>Presses the screen's next-room or previous-room control, whichever gets there sooner, until the room shows.</summary>
+    public static void Room(ScriptContext context, int room)
+    {
+        var c = OpenLevelSelection(context);
+        int forward = ((room - c.navegal) % Rooms + Rooms) % Rooms;
+        bool back = forward > Rooms - forward;
+        for (int i = 0, n = back ? Rooms - forward : forward; i < n; i++)
+            context.Click(context.FindObject(back ? "bot_izqueirda_levels" : "bot_derecha_levels"));
+        context.RunFrames(1);
+    }
+
+    /// <summary>Presses the button of the k-th level of the shown room, as the player would.</summary>
+    public static void Pick(ScriptContext context, int k)
+    {
+        OpenLevelSelection(context);
+        context.Click(context.FindObject($"bot_level{k}"));
+        context.RunFrames(1);
+    }
+
+    public static void Developer(ScriptContext context, string control)
+    {
+        if (context.Scene.Find("developer") == null) throw new ScriptError("there is no developer bar: start the game with --layouts DIR");
+        context.Click(context.FindObject(control));
+        context.RunFrames(1);
+    }
+
+    static principal OpenLevelSelection(ScriptContext context)
+    {
+        var c = context.Scene.FindBehaviour<principal>() ?? throw new ScriptError("the scene has no game controller");
+        if (!principal.blevels) throw new ScriptError("the level selection screen is not open (its control is \"bot_levels\")");
+        return c;
     }
 }

@@ -1,13 +1,18 @@
 namespace Tessera;
 
-/// <summary>Settings of this build: the store page of the edition without ads that the game links to.</summary>
+/// <summary>
+/// Settings of this build: the web pages the game links to. A desktop has no store app, so every link is an
+/// https page that the browser opens. The addresses are placeholders under a reserved domain (.example)
+/// until the game has pages of its own; a release build sets them here.
+/// </summary>
 public static class BuildSettings
 {
-    /// <summary>Package id of the edition without ads.</summary>
-    public const string NoAdsPackage = "com.tessera.mahjong.noads";
+    /// <summary>Where the player rates the game.</summary>
+    public const string RatePage = "https://tessera.example/rate";
 
-    /// <summary>The store's own link scheme, so the store app opens on the details page.</summary>
-    public const string StoreLinkPrefix = "market://details?id=";
+    /// <summary>The page of the edition without ads.</summary>
+    public const string NoAdsPage = "https://tessera.example/no-ads";
 
-    public static string NoAdsStoreLink => StoreLinkPrefix + NoAdsPackage;
+    /// <summary>The game's privacy policy.</summary>
+    public const string PrivacyPage = "https://tessera.example/privacy";
 }

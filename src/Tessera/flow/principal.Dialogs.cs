@@ -1,13 +1,15 @@
+using Tessera.Platform;
+
 namespace Tessera;
 
-// The answers of the no-moves and cannot-solve prompts.
+// The answers of the no-moves, cannot-solve and rate prompts, and the privacy control.
 public partial class principal
 {
     public void sale_shuffle() => sale_shuffle2();
 
     public void sale_shuffle2()
     {
-        StartSequence(anima_sale("ui_shuffle"));
+        StartSequence(anima_sale(ClipNames.ui_shuffle));
         trancado2 = false;
     }
 
@@ -23,7 +25,24 @@ public partial class principal
 
     public void sale_restart2()
     {
-        StartSequence(anima_sale("ui_restart"));
+        StartSequence(anima_sale(ClipNames.ui_restart));
         trancado = false;
+    }
+
+    /// <summary>Opens the game's rating page and never asks again.</summary>
+    public void ratenow()
+    {
+        Scene.Game.Links.Open(BuildSettings.RatePage);
+        Settings.SetInt("rate", -1);
+        ratelater();
+    }
+
+    public void ratelater() => StartSequence(anima_sale(ClipNames.ui_rate));
+
+    /// <summary>Opens the privacy policy, then has the player's ad consent asked again.</summary>
+    public void privacy()
+    {
+        Scene.Game.Links.Open(BuildSettings.PrivacyPage);
+        Messages.Send(GDPR, MessageNames.ajustesdeprivacidad);
     }
 }

@@ -7,12 +7,14 @@ public partial class principal
 {
     /// <summary>The home screen is up.</summary>
     public bool enhome = true;
+    [SetInScene(MinLength = 2)]
     public SceneObject[] bot_play = [];
+    [SetInScene]
     public SceneObject fxhome = null!, logo = null!;
 
     public void goplay()
     {
-        StartSequence(anima_sale(primera ? "ui_home2" : "ui_home"));
+        StartSequence(anima_sale(primera ? ClipNames.ui_home2 : ClipNames.ui_home));
         ClickFeedback();
         enhome = false;
         armado();
@@ -26,7 +28,7 @@ public partial class principal
         bot_play[1].Hide();
         StartSequence(anima_intro());
         metido = false;
-        anima_entra("ui_menu2");
+        anima_entra(ClipNames.ui_menu2);
         fxhome.Hide();
         logo.Hide();
     }
@@ -34,15 +36,15 @@ public partial class principal
     public void gomete()
     {
         metido = true;
-        StartSequence(anima_sale("ui_menu2"));
-        anima_entra("ui_menu");
+        StartSequence(anima_sale(ClipNames.ui_menu2));
+        anima_entra(ClipNames.ui_menu);
     }
 
     public void gosaca()
     {
         ClickFeedback();
-        anima_entra("ui_menu2");
-        StartSequence(anima_sale("ui_menu"));
+        anima_entra(ClipNames.ui_menu2);
+        StartSequence(anima_sale(ClipNames.ui_menu));
         opciones = false;
         metido = false;
     }
@@ -53,14 +55,29 @@ public partial class principal
         if (opciones)
         {
             opciones = false;
-            StartSequence(anima_sale("ui_opciones"));
+            StartSequence(anima_sale(ClipNames.ui_opciones));
         }
         else
         {
             opciones = true;
-            anima_entra("ui_opciones");
+            anima_entra(ClipNames.ui_opciones);
         }
     }
 
-    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsStoreLink);
+    Sequence? closingOptions;
+
+    /// <summary>
+    /// The Close control of the options panel: slides the panel out whatever `opciones` says. Closing the menu
+    /// over the open panel clears the flag and leaves the panel up, where the toggle would slide it in again
+    /// first; Close must close it at the first press. A second press while it is on its way out does nothing.
+    /// </summary>
+    public void CloseOptions()
+    {
+        if (closingOptions is { Running: true }) return;
+        ClickFeedback();
+        opciones = false;
+        closingOptions = StartSequence(anima_sale("ui_opciones"));
+    }
+
+    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsPage);
 }

@@ -9,10 +9,13 @@ public partial class principal
     bool sonido;
     bool animated = true;
 
+    [SetInScene]
     public SceneObject lamusica = null!;
     /// <summary>The four option texts, copied into the rows of the options panel.</summary>
     public string[] textosop = new string[4];
+    [SetInScene(MinLength = 4)]
     public SceneObject[] opc = [];
+    [SetInScene]
     public AudioClip? click2;
 
     public void gomusica()

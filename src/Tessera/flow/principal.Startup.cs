@@ -10,8 +10,11 @@ public partial class principal
 
     /// <summary>First run of the game on this machine.</summary>
     bool primera;
+    [SetInScene]
     public Material mate_tazo = null!;
+    [SetInScene(MinLength = 1)]
     public Colour[] col1 = [], col2 = [];
+    [SetInScene]
     public SceneObject base_pos = null!;
 
     public override void Start() => StartSequence(StartUp());
@@ -29,13 +32,17 @@ public partial class principal
         if (Settings.GetInt("primera") == 0)
         {
             primera = true;
-            Settings.SetInt("primera", 1);
-            Settings.SetInt("luz", 1);
-            Settings.SetInt("musica", 1);
-            Settings.SetInt("sonido", 1);
-            Settings.SetInt("rate", 0);
-            Settings.SetInt("current_level", 0);
-            Settings.SetInt("eltile", 0);
+            // one write for all seven: a crash part-way must not leave a marked first run with its options off
+            using (Settings.Batch())
+            {
+                Settings.SetInt("primera", 1);
+                Settings.SetInt("luz", 1);
+                Settings.SetInt("musica", 1);
+                Settings.SetInt("sonido", 1);
+                Settings.SetInt("rate", 0);
+                Settings.SetInt("current_level", 0);
+                Settings.SetInt("eltile", 0);
+            }
         }
         if (Settings.GetInt("luz") == 1) luz = true;
         animated = true;
@@ -52,9 +59,10 @@ public partial class principal
         yield return Wait.NextFrame;
 
         s = niveles.nivel[current_level];
+        OfferSavedBoard();
         yield return Wait.For(1);
 
-        anima_entra2(primera ? "ui_home2" : "ui_home");
+        anima_entra2(primera ? ClipNames.ui_home2 : ClipNames.ui_home);
         Invoke(nameof(ini_publi), 1);
     }
 
@@ -65,7 +73,7 @@ public partial class principal
     int StoredTileSet()
     {
         int set = Settings.GetInt("eltile");
-        return set >= 0 && set + 3 < text_tiles.Length ? set : 0;
+        return set >= 0 && set + TileFaces.Sets < text_tiles.Length ? set : 0;
     }
 
     /// <summary>Creates the tile pool: 144 copies of the prototype, parked out of view, each with its own mesh.</summary>
@@ -78,10 +86,10 @@ public partial class principal
             fichas[i] = copy;
             copy.Require<mitile>().f = i;
             var renderer = copy.Require<MeshRenderer>();
-            var face = tile[i % 42].Require<MeshRenderer>().Mesh!;
+            var face = tile[i % TileFaces.Count].Require<MeshRenderer>().Mesh!;
             renderer.Mesh = face.Instance(copy.Name);
         }
     }
 
-    public void ini_publi() => Messages.Send(GDPR, "carga_openad");
+    public void ini_publi() => Messages.Send(GDPR, MessageNames.carga_openad);
 }

@@ -4,11 +4,13 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// The running application: its services (log, saved settings, sound, links, random numbers, input,
-/// screen), the scenes of the build by number, and the scene that is loaded now.
+/// screen, the date and time, the ad network), the scenes of the build by number, and the scene that is
+/// loaded now.
 /// </summary>
 public sealed class Game
 {
     readonly Dictionary<int, Action<Scene>> builds = new();
+    readonly Dictionary<Type, object> classWide = new();
     int? pendingLoad;
     AppState? pendingAppState;
 
@@ -18,6 +20,14 @@ public sealed class Game
     public IAudioOutput Audio { get; set; } = new RecordedAudio();
     public ILinkOpener Links { get; set; } = new RecordedLinks();
     public InputState Input { get; } = new();
+    public WallClock WallClock { get; } = new();
+    /// <summary>Answers of platform services, delivered on the main thread at the start of a frame.</summary>
+    public MainThreadQueue MainThread { get; }
+    /// <summary>The ad network with its consent service; by default our own offline one.</summary>
+    public IAdNetwork Ads { get; set; }
+
+    /// <summary>Seconds of frames run since the game started, across scenes.</summary>
+    public double Time { get; private set; }
 
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -25,6 +35,8 @@ public sealed class Game
     public float ScreenDpi { get; set; } = 96;
 
     public Scene? Current { get; private set; }
+    /// <summary>Raised when a scene has been built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
 
     /// <summary>Foreground or background, as the last frame saw it.</summary>
     public AppState AppState { get; private set; } = AppState.Foreground;
@@ -40,12 +52,30 @@ public sealed class Game
     public bool RethrowFailures { get; set; }
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Raised with the build number as a scene starts loading, before its content is built.</summary>
+    public event Action<int>? SceneLoading;
+
     public Game(GameLog log, SettingsStore settings, GameRandom random)
     {
         Log = log;
         Settings = settings;
         Random = random;
+        MainThread = new MainThreadQueue(this);
+        Ads = new OfflineAdNetwork(this, new OfflineAdSettings());
     }
+
+    /// <summary>
+    /// The one instance of T for this run of the game: state that behaviours keep class-wide, across every
+    /// scene, without sharing it with another game in the same process.
+    /// </summary>
+    public T ClassWide<T>() where T : class, new()
+    {
+        if (!classWide.TryGetValue(typeof(T), out var state)) classWide[typeof(T)] = state = new T();
+        return (T)state;
+    }
+
+    /// <summary>The build numbers of the scenes in the build, in ascending order.</summary>
+    public IReadOnlyList<int> SceneNumbers => builds.Keys.Order().ToList();
 
     /// <summary>Registers how to build the scene with this build number.</summary>
     public void AddScene(int buildNumber, Action<Scene> build) => builds[buildNumber] = build;
@@ -68,9 +98,11 @@ public sealed class Game
             throw new ArgumentException($"scene {buildNumber} is not in the build");
         Current?.End();
         pendingLoad = null;
+        SceneLoading?.Invoke(buildNumber);
         var scene = new Scene(this, buildNumber);
         Current = scene;
         build(scene);
+        SceneLoaded?.Invoke(scene);
         return scene;
     }
 
@@ -101,7 +133,9 @@ public sealed class Game
     public void Step(double seconds)
     {
         if (pendingLoad is int n) LoadNow(n);
+        Time += seconds;
         DeliverAppState();
+        MainThread.RunDue();
         Current?.Step(seconds);
         Input.EndFrame();
     }

@@ -11,13 +11,13 @@ public interface ILinkOpener
 
 /// <summary>
 /// Opens links with the operating system's own opener, run directly with the link as its one argument,
-/// never through a shell. Only http and https links and the store links the build allows are opened.
+/// never through a shell. Only web pages (http and https) are opened, so the link always lands in a browser.
 /// </summary>
-public sealed class SystemLinkOpener(GameLog log, IReadOnlyList<string> allowedStorePrefixes) : ILinkOpener
+public sealed class SystemLinkOpener(GameLog log) : ILinkOpener
 {
     public bool Open(string link)
     {
-        if (!IsAllowed(link, allowedStorePrefixes))
+        if (!IsAllowed(link))
         {
             log.Error($"link refused: {link}");
             return false;
@@ -36,11 +36,9 @@ public sealed class SystemLinkOpener(GameLog log, IReadOnlyList<string> allowedS
         }
     }
 
-    public static bool IsAllowed(string link, IReadOnlyList<string> allowedStorePrefixes)
+    public static bool IsAllowed(string link)
     {
         if (string.IsNullOrWhiteSpace(link) || link.Any(char.IsControl)) return false;
-        foreach (var prefix in allowedStorePrefixes)
-            if (link.StartsWith(prefix, StringComparison.Ordinal)) return true;
         return Uri.TryCreate(link, UriKind.Absolute, out var uri)
             && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
     }

@@ -25,6 +25,9 @@ public static class Messages
         return received;
     }
 
+    /// <summary>Whether a behaviour of this type receives the message, by the rule that sending it follows.</summary>
+    public static bool Receives(Type behaviour, string message, bool withArgument) => Find(behaviour, message, withArgument) != null;
+
     /// <summary>Calls an operation by name on one behaviour.</summary>
     public static bool Call(Behaviour target, string operation, int? argument, bool requireReceiver)
     {

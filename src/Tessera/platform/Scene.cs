@@ -16,6 +16,7 @@ public sealed class Scene
     readonly List<BoxCollider> colliders = new();
     readonly List<Canvas> canvases = new();
     UiButton? pressedControl;
+    UiButton? hoveredControl;
     SceneObject? pressedObject;
 
     public Game Game { get; }
@@ -102,6 +103,16 @@ public sealed class Scene
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>
+    /// The control under the pointer, as this frame's input left it (null over the 3D view or over a panel that
+    /// catches the pointer): the same hit test that decides where a press goes.
+    /// </summary>
+    public UiButton? HoveredControl => hoveredControl;
+    /// <summary>The control the pointer went down on, until the pointer goes up (wherever it is by then).</summary>
+    public UiButton? PressedControl => pressedControl;
+    /// <summary>The pointer is down, on a control or anywhere else.</summary>
+    public bool PointerHeld { get; private set; }
+
     /// <summary>Runs one frame of the given length.</summary>
     public void Step(double seconds)
     {
@@ -170,10 +181,13 @@ public sealed class Scene
                 catch (Exception failure) { ReportFailure(behaviours[i], nameof(Behaviour.OnPointerEvent), failure); }
             }
         }
+        // every frame, moved or not: the canvas may have moved under a still pointer
+        hoveredControl = ControlAt(Game.Input.PointerPosition, out _);
     }
 
     void Press(Vector2 at)
     {
+        PointerHeld = true;
         var control = ControlAt(at, out bool blocked);
         if (control != null) { pressedControl = control; return; }
         if (blocked) return;
@@ -183,6 +197,7 @@ public sealed class Scene
 
     void Release(Vector2 at)
     {
+        PointerHeld = false;
         if (pressedControl != null)
         {
             var control = pressedControl;

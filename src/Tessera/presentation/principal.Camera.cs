@@ -12,6 +12,7 @@ public partial class principal
     const int ZoomStep = 10, ZoomLimit = 20;
     const float ArrivalTolerance = 9.99999944e-11f;
 
+    [SetInScene]
     public SceneObject zoomt = null!;
     public Quaternion orig_cam = Quaternion.Identity;
     /// <summary>Zoom offset along the viewing axis: −20, −10, 0, 10 or 20.</summary>

@@ -5,6 +5,7 @@ namespace Tessera;
 // Panels that slide in and out by playing their clip on the canvas forward or backward.
 public partial class principal
 {
+    [SetInScene]
     public SceneObject canva = null!;
 
     AnimationPlayer Panels => canva.Require<AnimationPlayer>();
@@ -35,7 +36,7 @@ public partial class principal
         {
             yield return Wait.For(0.8);
             Log.Info("PORRRRR ACAAA");
-            SlideOut("ui_opciones");
+            SlideOut(ClipNames.ui_opciones);
             opciones = false;
         }
         Log.Info("sale " + name);

@@ -5,8 +5,7 @@ namespace Tessera;
 // The scripted camera sequences: the intro and the next level.
 public partial class principal
 {
-    const string LevelPoses = "s01", CameraMove = "intro_cam";
-
+    [SetInScene]
     public SceneObject tazo = null!, cam_puertas = null!, rayos = null!, punto_rayos = null!;
 
     int LevelInRoom => current_level % 12 + 1;
@@ -15,12 +14,12 @@ public partial class principal
     {
         animando = true;
         var indicator = tazo.Require<AnimationPlayer>();
-        indicator[LevelPoses].Time = LevelInRoom;
-        indicator[LevelPoses].Speed = 0;
+        indicator[ClipNames.LevelPoses].Time = LevelInRoom;
+        indicator[ClipNames.LevelPoses].Speed = 0;
         indicator.Play();
         var rig = cam_puertas.Require<AnimationPlayer>();
-        rig[CameraMove].Time = 0;
-        rig[CameraMove].Speed = 0.25f;
+        rig[ClipNames.CameraMove].Time = 0;
+        rig[ClipNames.CameraMove].Speed = 0.25f;
         rig.Play();
         yield return Wait.For(4);
         rig.Stop();
@@ -31,12 +30,12 @@ public partial class principal
     {
         animando = true;
         var indicator = tazo.Require<AnimationPlayer>();
-        indicator[LevelPoses].Time = LevelInRoom;
-        indicator[LevelPoses].Speed = 0.25f;
-        indicator.Play(LevelPoses);
+        indicator[ClipNames.LevelPoses].Time = LevelInRoom;
+        indicator[ClipNames.LevelPoses].Speed = 0.25f;
+        indicator.Play(ClipNames.LevelPoses);
         var rig = cam_puertas.Require<AnimationPlayer>();
-        rig[CameraMove].Time = LevelInRoom;
-        rig[CameraMove].Speed = 0.25f;
+        rig[ClipNames.CameraMove].Time = LevelInRoom;
+        rig[ClipNames.CameraMove].Speed = 0.25f;
         rig.Play();
         yield return Wait.For(1.1);
 
@@ -49,8 +48,8 @@ public partial class principal
 
         siguiente();
         yield return Wait.NextFrame;
-        indicator[LevelPoses].Time = LevelInRoom;
-        indicator[LevelPoses].Speed = 0;
+        indicator[ClipNames.LevelPoses].Time = LevelInRoom;
+        indicator[ClipNames.LevelPoses].Speed = 0;
         yield return Wait.For(2);
 
         if (current_level % 12 == 0)

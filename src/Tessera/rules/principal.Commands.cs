@@ -32,6 +32,8 @@ public partial class principal
         }
         EndPendingPick();
         remarca();
+        redoEntries += 2;
+        PairPutBack();
     }
 
     public void gohint2()
@@ -46,6 +48,7 @@ public partial class principal
     {
         // a board dealt without any available pair has never had a pair to show
         if (hints[0] is not { } a || hints[1] is not { } b) yield break;
+        HintShown();
         bloquea = true;
         int hint = runningHint = ++hintsStarted;
         hintA = a;
@@ -116,9 +119,10 @@ public partial class principal
         var random = Scene.Game.Random;
         for (int i = 0; i < ShuffleSwaps; i++)
         {
-            int a = random.Range(0, FacePoolSize), b = random.Range(0, FacePoolSize);
+            int a = random.Range(0, TileFaces.PoolSize), b = random.Range(0, TileFaces.PoolSize);
             (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
         }
         shuffle();
+        FacesDealtAgain();
     }
 }

@@ -7,7 +7,9 @@ public partial class principal
 {
     /// <summary>The finished level's celebration state is on.</summary>
     public bool gane;
+    [SetInScene]
     public AudioClip? win;
+    [SetInScene]
     public SceneObject fxcongratulation = null!;
 
     /// <summary>Stores the level as finished and moves on to the next one.</summary>
@@ -16,6 +18,7 @@ public partial class principal
         StartSequence(anima_sig());
         Settings.SetInt("n" + current_level, 1);
         gane = true;
+        CountFinishedLevel();
         PlaySound(win);
         yield return Wait.For(0.2);
     }

@@ -18,6 +18,8 @@ public partial class principal
 
     /// <summary>Anchor cells of the pairs the last deal gave faces to, in dealing order (two per pair).</summary>
     internal ReadOnlySpan<int> DealOrder => dealtCells.AsSpan(0, 2 * dealtPairs);
+    /// <summary>Attempts the last deal made: its random attempts, and one more when it searched for an order itself.</summary>
+    internal int DealAttempts { get; private set; }
 
     /// <summary>Deals the tiles on the board, then marks the free tiles unless a prompt is up.</summary>
     public void shuffle()
@@ -35,12 +37,14 @@ public partial class principal
     public void distribuye()
     {
         dealtPairs = 0;
+        DealAttempts = 0;
         if (ntiles < 2) return;
         var board = dealBoard ??= new DealAttempt();
         board.Load(f.AsSpan(0, LayoutGrid.Cells));
         var random = Scene.Game.Random;
         for (int failedInRow = 1; ; failedInRow++)
         {
+            DealAttempts = failedInRow;
             var result = board.Run(random, dealtCells);
             GiveFaces(result.PairsDealt);
             if (result.PairsDealt > 0) cuentashuf = 0;
@@ -54,6 +58,7 @@ public partial class principal
             Log.Info("no se pudo distribuye");
             if (failedInRow >= AttemptsBeforeSearch)
             {
+                DealAttempts++;
                 if (board.Search(SearchBudget, searchedCells) == SearchResult.Found)
                 {
                     searchedCells.CopyTo(dealtCells, 0);
@@ -89,6 +94,6 @@ public partial class principal
         cuentashuf = 0;
         Log.Info("pregunta_tranca");
         trancado = true;
-        anima_entra("ui_restart");
+        anima_entra(ClipNames.ui_restart);
     }
 }

@@ -26,7 +26,7 @@ public partial class principal
         else if (ntiles >= 1)
         {
             trancado2 = true;
-            anima_entra("ui_shuffle");
+            anima_entra(ClipNames.ui_shuffle);
         }
     }
 

@@ -6,9 +6,13 @@ namespace Tessera;
 // Picking tiles and removing equal pairs.
 public partial class principal
 {
+    [SetInScene]
     public AudioClip? click, tlin;
+    [SetInScene]
     public SceneObject estrellitas = null!;
+    [SetInScene]
     public SceneObject explosion1 = null!, explosion2 = null!;
+    [SetInScene]
     public SceneObject fx1 = null!, fx2 = null!;
 
     static readonly Vector3 EffectLift = new(0, 0.3f, 0);
@@ -45,6 +49,21 @@ public partial class principal
             yield break;
         }
 
+        // a new pair: the pairs undone before it can no longer be redone
+        redoEntries = 0;
+        var removal = TakePair(q, firstTile);
+        while (removal.MoveNext()) yield return removal.Current;
+    }
+
+    /// <summary>
+    /// Takes a pair off the board with its effects: p is the tile pressed second and first the tile picked
+    /// first (the order of their undo entries). The pair leaves the cell map at once; it is hidden 0.3 s later,
+    /// when the lock is released; the bursts stop 0.5 s after that.
+    /// </summary>
+    IEnumerator<Wait> TakePair(int p, int firstTile)
+    {
+        var picked = fichas[p];
+        var first = fichas[firstTile];
         ntiles -= 2;
         num_clicks = 0;
         estrellitas.Hide();
@@ -54,10 +73,11 @@ public partial class principal
         fx2.Position = first.Position;
         fx1.Show();
         fx2.Show();
-        PushUndo(q);
+        PushUndo(p);
         PushUndo(firstTile);
-        f[w[q + 1]] = 0;
+        f[w[p + 1]] = 0;
         f[w[firstTile + 1]] = 0;
+        PairTaken();
         int removal = pendingRemoval = ++removalsStarted;
         yield return Wait.For(0.3);
 
@@ -72,7 +92,11 @@ public partial class principal
         PlaySound(tlin);
         fx1.Hide();
         fx2.Hide();
-        if (ntiles == 0) StartSequence(gogane());
+        if (ntiles == 0)
+        {
+            BoardCleared();
+            StartSequence(gogane());
+        }
         yield return Wait.For(0.5);
 
         StopParticles(explosion1);

@@ -20,10 +20,17 @@ static class EffectObjects
     public static SceneObject Burst(Scene scene, ParticleEffect effect) =>
         scene.Create(effect.Name).Add(new ParticleSystem { Settings = effect.Particles, Sprite = effect.Sprite }).Object;
 
-    public static SceneObject Celebration(Scene scene, ParticleEffect effect)
+    /// <summary>The congratulation: confetti of one colour from the middle, and the rest of the colours around it.</summary>
+    public static SceneObject Celebration(Scene scene, EffectArt effects)
     {
-        var fx = Effect(scene, effect);
+        var fx = Effect(scene, effects.fxcongratulation);
         fx.Position = new Vector3(0, 6, 0);
+        foreach (var (effect, from) in effects.MoreConfetti)
+        {
+            var more = Effect(scene, effect, fx);
+            more.LocalPosition = from;
+            more.Show();
+        }
         return fx;
     }
 
@@ -42,18 +49,21 @@ static class EffectObjects
         return (rays, anchor);
     }
 
-    /// <summary>A soft glow over the table behind the home screen.</summary>
-    public static SceneObject HomeGlow(Scene scene, Texture sprite)
+    /// <summary>
+    /// A warm light that breathes behind the logo on the home screen. It rides in front of the camera, so it stays
+    /// behind the logo wherever the camera is, and is wide and soft: no point of light of its own on the table.
+    /// </summary>
+    public static SceneObject HomeGlow(Scene scene, SceneObject camera, Texture sprite)
     {
-        var glow = scene.Create("fxhome");
-        glow.Position = new Vector3(0, 3, 0);
+        var glow = scene.Create("fxhome", camera);
+        glow.LocalPosition = new Vector3(0, 2.4f, 12);
         glow.Add(new ParticleSystem
         {
             Sprite = sprite,
             Settings = new ParticleSettings
             {
-                RatePerSecond = 20, Lifetime = 3f, StartSpeed = 2f, SpreadDegrees = 70, Looping = true, StartSize = 0.5f,
-                StartColour = new Colour(255, 230, 170, 160), MaxParticles = 60,
+                RatePerSecond = 0.8f, Lifetime = 2.5f, StartSpeed = 0, Looping = true, StartSize = 9, EndSize = 13,
+                StartColour = new Colour(255, 214, 140, 60), EndColour = new Colour(255, 214, 140, 0), MaxParticles = 3,
             },
         }).Play();
         return glow;

@@ -6,6 +6,10 @@ namespace Tessera;
 /// <summary>
 /// The canvas `canva`: the header, the logo, and the panels that slide in and out by their clips
 /// (each on its own layer, so a panel coming in never freezes another one going out).
+/// Everything is laid out in canvas pixels of the 1280 × 720 reference window, which the canvas scales by the
+/// smaller of the window's width and height ratios; each element hangs from an edge, a corner or the middle of
+/// the window (its anchor), so on a wider or taller window the panels keep to their edges and nothing leaves
+/// the window. A panel hidden off an edge stays hidden on any shape of window up to 21:9 wide or 4:3 tall.
 /// </summary>
 static class GameCanvas
 {
@@ -13,12 +17,15 @@ static class GameCanvas
 
     const string NoMovesText = "No More Moves Left.\nDo you want to shuffle?";
     const string CannotSolveText = "The game cannot be solved.\nDo you want to restart this game?";
+    const string RateText = "Rate this Game!\nIf you like this game, please rate it";
 
-    public static Parts Build(Scene scene, principal controller, UiStyle style)
+    static readonly Vector2 Top = new(0.5f, 0), Bottom = new(0.5f, 1), Right = new(1, 0.5f);
+
+    public static Parts Build(Scene scene, principal controller, UiStyle style, LogoArt logoArt)
     {
         var ui = new UiBuilder(style);
         var canvas = scene.Create("canva");
-        canvas.Add(new Canvas());
+        canvas.Add(new Canvas { ReferenceSize = Reference });
         var player = canvas.Add(new AnimationPlayer());
         int layer = 0;
         SceneObject Panel(string name, Vector2 size, Vector2 hidden, Vector2 shown, Vector2? anchor = null)
@@ -27,56 +34,78 @@ static class GameCanvas
             return ui.Panel(canvas, name, size, hidden, anchor);
         }
 
-        var header = ui.Label(canvas, "info", "", new(520, 44), new(0, 12), UiStyle.HeadingSize, new Vector2(0.5f, 0), UiStyle.TitleColour);
-        var logo = ui.Label(canvas, "logo", "TESSERA", new(700, 120), new(0, 90), 96, new Vector2(0.5f, 0), UiStyle.TitleColour);
+        var header = ui.Label(canvas, "info", "", new(520, 44), new(0, 12), UiStyle.HeadingSize, Top, UiStyle.TitleColour);
+        HeaderClock.Build(ui, canvas, controller);
+        var logo = ui.Picture(canvas, "logo", logoArt.Logo, new(640, 160), new(0, 96), Top);
 
         var play = new SceneObject[2];
-        var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 140));
+        var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
         play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, "goplay");
-        var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 140));
+        var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
         play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, "goplay");
+        controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
 
         // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
-        var bottom = new Vector2(0.5f, 1);
-        var bar = Panel("ui_menu2", new(1000, 84), new(0, 140), new(0, -10), bottom);
         string[][] commands =
         [
-            ["bot_undo", "Undo", "goundo"], ["bot_hint", "Hint", "gohint2"], ["bot_shuffle", "Shuffle", "goshuffle"],
-            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"], ["bot_menu", "Menu", "gomete"],
+            ["bot_undo", "Undo", "goundo"], ["bot_redo", "Redo", "goredo"], ["bot_hint", "Hint", "gohint2"], ["bot_shuffle", "Shuffle", "goshuffle"],
+            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"],
+            ["bot_levels", "Levels", "golevels"], ["bot_menu", "Menu", "gomete"],
         ];
+        var barSize = UiBuilder.RowSize(commands.Length, BarButton, BarGap, BarPadding);
+        var bar = Panel("ui_menu2", barSize, new(0, barSize.Y + 60), new(0, -10), Bottom);
+        var barOffsets = UiBuilder.RowOffsets(commands.Length, BarButton.X, BarGap);
         for (int i = 0; i < commands.Length; i++)
-            ui.Button(bar, commands[i][0], commands[i][1], new(150, 56), new(-400 + 160 * i, 0), controller, commands[i][2]);
+            ui.Button(bar, commands[i][0], commands[i][1], BarButton, barOffsets[i], controller, commands[i][2]);
 
-        var right = new Vector2(1, 0.5f);
-        var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), right);
+        var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), Right);
         ui.Label(menu, "titulo_menu", "Menu", new(260, 40), new(0, -78), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         ui.Button(menu, "bot_seguir", "Resume", new(240, 56), new(0, -10), controller, "gosaca");
         ui.Button(menu, "bot_opciones", "Options", new(240, 56), new(0, 60), controller, "options");
 
-        // everything inside the panel's gold rim, which takes its border's 28 pixels on every side
-        var options = Panel("ui_opciones", new(520, 540), new(0, -800), new(0, 0));
-        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -212), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
+        // everything inside the panel's gold rim, which takes its border's 28 pixels on every side; short enough
+        // to leave the play bar free when the panel stays up over it
+        var options = Panel("ui_opciones", new(520, 500), new(0, -900), new(0, 0));
+        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -192), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         string[] rows = ["goenciende", "gomusica", "gosonido", "goremove"];
         var opc = new SceneObject[rows.Length];
         for (int k = 0; k < rows.Length; k++)
-            opc[k] = ui.Button(options, $"opc{k}", "", new(400, 52), new(0, -148 + 62 * k), controller, rows[k]);
-        for (int set = 0; set < 3; set++)
-            ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(120, 48), new(-130 + 130 * set, 108), controller, "cambia_tiles", set);
-        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 52), new(0, 182), controller, "options");
+            opc[k] = ui.Button(options, $"opc{k}", "", new(400, 50), new(0, -128 + 58 * k), controller, rows[k]);
+        var sets = new SceneObject[TileFaces.Sets];
+        var setOffsets = UiBuilder.RowOffsets(sets.Length, 128, 20);
+        for (int set = 0; set < sets.Length; set++)
+        {
+            sets[set] = ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(128, 48), setOffsets[set] + new Vector2(0, 130),
+                controller, "cambia_tiles", set);
+            ui.SelectionRim(sets[set]);
+        }
+        options.Add(new MarksChosenTileSet { controller = controller, sets = sets });
+        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 196), controller, "privacy");
+        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 196), controller, nameof(principal.CloseOptions));
 
-        Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 800), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
-        Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 800), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
-        // screens whose contents come with the level selection and the rating
-        Panel("ui_levels", new(900, 600), new(-1400, 0), new(0, 0));
-        Panel("ui_rate", new(600, 260), new(0, 800), new(0, 0));
+        BannerTime.Build(ui, WinBanner.Build(ui, canvas, controller), controller);
+
+        Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
+        Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
+        var levels = Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0));
+        LevelsPanel.Build(ui, levels, controller, style);
+        LevelBestTimes.Build(ui, levels, controller);
+        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "ratenow", "ratelater", "OK", "Later");
 
         return new Parts(canvas, header, logo, play, opc);
     }
 
+    /// <summary>The window size the canvas is laid out for.</summary>
+    public static readonly Vector2 Reference = new(1280, 720);
+    // eight controls in a row within the reference width
+    static readonly Vector2 BarButton = new(140, 56);
+    const float BarGap = 10, BarPadding = 20;
+
     static void Prompt(UiBuilder ui, SceneObject panel, string name, string message, principal controller, string yes, string no, string yesLabel, string noLabel)
     {
+        ui.Modal(panel);
         ui.Label(panel, $"texto_{name}", message, new(560, 110), new(0, -50));
         ui.Button(panel, $"bot_si_{name}", yesLabel, new(180, 56), new(-110, 70), controller, yes);
         ui.Button(panel, $"bot_no_{name}", noLabel, new(180, 56), new(110, 70), controller, no);

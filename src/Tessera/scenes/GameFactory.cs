@@ -2,43 +2,82 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>How a run is set up from the command line.</summary>
+/// <summary>How a run is set up: from the command line, or by a test, a benchmark or a tool.</summary>
 /// <param name="DataDirectory">the folder of the saved settings and the log; null for the user's data folder</param>
 /// <param name="Headless">no window: without a data folder the settings are kept in memory and no log file is written</param>
 /// <param name="Seed">seeds the random source; null for a different run every time</param>
-/// <param name="Demo">start in the small demo scene of the platform instead of the game</param>
-public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, bool Demo = false);
+/// <param name="Demo">builds the scene to start in instead of the game (the platform's demo scene, which lives with the tools), or null</param>
+public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, Action<Scene>? Demo = null)
+{
+    /// <summary>Settings stored before any scene loads, as if an earlier run had saved them.</summary>
+    public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
+    /// <summary>A store already open to play on instead of opening one (a second run on the same saved settings).</summary>
+    public SettingsStore? Settings { get; init; }
+    /// <summary>A folder of layout files for the developer's layout browser and its bar, or null for neither.</summary>
+    public string? LayoutsFolder { get; init; }
+    /// <summary>The file operations of the data folder (tests make them fail); null for the disk's own.</summary>
+    public DataFiles? Files { get; init; }
+    /// <summary>The scene a run starts at: the start-up splash, as the game always starts, unless asked otherwise.</summary>
+    public int StartScene { get; init; } = StartupScene.BuildNumber;
+    /// <summary>How the offline ad network behaves (region, faults); null for the default.</summary>
+    public OfflineAdSettings? Ads { get; init; }
+}
 
-/// <summary>Builds the game for a run: its log, saved settings, random source and the scenes of the build.</summary>
+/// <summary>
+/// The one place a game is built, for the window, scripts, tests, benchmarks and tools alike: its log, saved
+/// settings, random source, the scenes of the build, and the reset of the class-wide flags at every scene start.
+/// </summary>
 public static class GameFactory
 {
     public const string LogFileName = "tessera.log";
-    /// <summary>The scene loaded at start.</summary>
-    public const int StartScene = 2;
+    /// <summary>The number the demo scene takes, in place of the game's.</summary>
+    const int DemoScene = GameScene.BuildNumber;
 
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
     public static string UserDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
 
-    /// <summary>Store links the build may open besides web links.</summary>
-    static readonly string[] StoreLinkPrefixes = [BuildSettings.StoreLinkPrefix];
-
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
     public static Game Create(GameSetup setup, TextWriter? logEcho)
     {
-        // a headless run without a data folder leaves no trace: a script must not touch the player's progress
-        var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
-        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho);
-        var settings = folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log);
-        var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
-        var game = new Game(log, settings, random);
-        if (!setup.Headless) game.Links = new SystemLinkOpener(log, StoreLinkPrefixes);
-        if (setup.Demo) game.AddScene(StartScene, DemoScene.Build);
-        else GameScene.Register(game);
-        game.LoadNow(StartScene);
+        var game = Build(setup, logEcho);
+        game.LoadNow(setup.Demo != null ? DemoScene : setup.StartScene);
         return game;
     }
+
+    /// <summary>A headless game on a seed, with no scene loaded yet: settings in memory unless a data folder is given.</summary>
+    public static Game Headless(int seed, IReadOnlyDictionary<string, int>? initialSettings = null, string? dataDirectory = null) =>
+        Build(new GameSetup(dataDirectory, Headless: true, seed) { InitialSettings = initialSettings });
+
+    /// <summary>A game with its services and the scenes of the build, none loaded yet; the caller disposes its log.</summary>
+    /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
+    public static Game Build(GameSetup setup, TextWriter? logEcho = null)
+    {
+        // a headless run without a data folder leaves no trace: a script must not touch the player's progress
+        var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
+        // neither can fail: a data folder that cannot be written is reported and the run keeps to memory
+        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho, setup.Files);
+        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log, setup.Files));
+        using (settings.Batch())
+            foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
+        var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();
+        var game = new Game(log, settings, random);
+        if (!setup.Headless) game.Links = new SystemLinkOpener(log);
+        game.SceneLoading += _ => ClassWideFlags.Reset();
+        if (setup.Demo != null)
+        {
+            game.AddScene(DemoScene, setup.Demo);
+            return game;
+        }
+        game.Ads = CreateAdNetwork(game, setup.Ads);
+        GameScenes.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
+        return game;
+    }
+
+    /// <summary>The offline ad network, showing the game's house ad.</summary>
+    public static OfflineAdNetwork CreateAdNetwork(Game game, OfflineAdSettings? settings) =>
+        new(game, (settings ?? new OfflineAdSettings()) with { HouseAd = SplashArt.Instance.HouseAd });
 
     /// <summary>The commands scripts may use: the standard set and the game's own.</summary>
     public static ScriptCommands CreateScriptCommands() => GameScriptCommands.AddTo(ScriptCommands.Standard());

@@ -5,20 +5,21 @@ namespace Tessera;
 
 /// <summary>
 /// The game scene: the camera with the game controller, the table and the board root, the face templates,
-/// the effects, the music, the level indicator, the camera rig and the canvas, all handed to the controller.
+/// the effects, the music, the level indicator, the camera rig, the canvas and the ads object, all handed to the
+/// controller.
 /// </summary>
 public static class GameScene
 {
     public const int BuildNumber = 2;
 
-    public static void Register(Game game) => game.AddScene(BuildNumber, Build);
+    /// <param name="layoutFiles">the developer's layout files to browse, with the developer bar; null for none and no bar</param>
+    public static void Register(Game game, string[]? layoutFiles = null) => game.AddScene(BuildNumber, scene => Build(scene, layoutFiles));
 
-    public static void Build(Scene scene)
+    static void Build(Scene scene, string[]? layoutFiles)
     {
         var art = SceneArt.Instance;
         var tiles = art.Tiles;
         scene.Create("niveles").Add(new niveles());
-        var ads = scene.Create("GDPR");
 
         var (rig, camera) = CameraRig.Build(scene);
         var trapo = scene.Create("trapo");
@@ -33,7 +34,6 @@ public static class GameScene
         c.zoomt = trapo;
         c.base_pos = basePos;
         c.cam_puertas = rig;
-        c.GDPR = ads;
 
         c.tile = TableAndTiles.FaceTemplates(scene, tiles.tile, tiles.mate1);
         c.text_tiles = tiles.text_tiles;
@@ -41,13 +41,13 @@ public static class GameScene
         c.mate2 = tiles.mate2;
         c.mate3 = tiles.mate3;
         c.f = new int[LayoutGrid.Cells];
-        c.w = new int[145];
-        c.fichas = new SceneObject[144];
-        c.tiles = new int[76];
+        c.w = new int[principal.PoolSize + 1];
+        c.fichas = new SceneObject[principal.PoolSize];
+        c.tiles = new int[TileFaces.PoolSize];
         c.hints = new SceneObject?[2];
         c.f_click = new SceneObject?[2];
-        c.undoh = new int[144];
-        c.undof = new int[144];
+        c.undoh = new int[principal.PoolSize];
+        c.undof = new int[principal.PoolSize];
 
         var effects = art.Effects;
         c.estrellitas = EffectObjects.Effect(scene, effects.estrellitas);
@@ -55,9 +55,9 @@ public static class GameScene
         c.explosion2 = EffectObjects.Burst(scene, effects.explosion2);
         c.fx1 = EffectObjects.Effect(scene, effects.fx1);
         c.fx2 = EffectObjects.Effect(scene, effects.fx2);
-        c.fxcongratulation = EffectObjects.Celebration(scene, effects.fxcongratulation);
+        c.fxcongratulation = EffectObjects.Celebration(scene, effects);
         (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
-        c.fxhome = EffectObjects.HomeGlow(scene, effects.Spark);
+        c.fxhome = EffectObjects.HomeGlow(scene, camera, effects.Spark);
 
         var sounds = art.Sounds;
         c.click = sounds.click;
@@ -72,14 +72,29 @@ public static class GameScene
         c.col2 = art.Table.col2;
         c.tazo = LevelIndicator.Build(scene, camera, c, c.mate_tazo);
 
-        var ui = GameCanvas.Build(scene, c, art.Ui);
+        var ui = GameCanvas.Build(scene, c, art.Ui, art.Logo);
         c.canva = ui.Canvas;
         c.info = ui.Header;
         c.logo = ui.Logo;
         c.bot_play = ui.PlayControls;
         c.opc = ui.OptionRows;
+        if (layoutFiles != null)
+        {
+            c.files = layoutFiles;
+            DeveloperBar.Build(ui.Canvas, art.Ui, c);
+        }
 
+        // after the game's canvas, so that the consent error popup comes over it
+        c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true);
+
+        camera.Add(new WindowShapeFraming
+        {
+            fieldOfView = CameraRig.FieldOfView, indicator = c.tazo, indicatorCanvasY = LevelIndicator.CanvasY,
+            indicatorDepth = LevelIndicator.Depth, canvasReference = GameCanvas.Reference,
+        });
         camera.Add(new DesktopControls());
+        camera.Add(new LevelsKeys());
+        FocusRing.Build(scene, c);
         camera.Add(new ShowsCelebration());
     }
 }

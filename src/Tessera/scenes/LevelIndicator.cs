@@ -13,8 +13,14 @@ namespace Tessera;
 /// </summary>
 static class LevelIndicator
 {
-    /// <summary>The track's middle, in front of the camera: just under the header, seen through a 40° field of view.</summary>
-    static readonly Vector3 Place = new(0, 2.28f, 8f);
+    /// <summary>
+    /// The track's middle, in front of the camera: just under the header, seen through a 40° field of view on a
+    /// 16:9 window (<see cref="WindowShapeFraming"/> keeps it at <see cref="CanvasY"/> on other shapes of window).
+    /// </summary>
+    static readonly Vector3 Place = new(0, 2.28f, Depth);
+    public const float Depth = 8f;
+    /// <summary>Where the track's middle sits, in canvas pixels from the top of the reference window.</summary>
+    public const float CanvasY = 78f;
     const float MarkSpacing = 0.22f, TokenRadius = 0.1f, MarkRadius = 0.035f;
     static readonly Colour MarkColour = new(236, 226, 196), TrackColour = new(14, 40, 32);
 

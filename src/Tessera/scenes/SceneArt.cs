@@ -13,5 +13,6 @@ sealed class SceneArt
     public TableArt Table { get; } = new();
     public EffectArt Effects { get; } = new();
     public UiStyle Ui { get; } = new();
+    public LogoArt Logo { get; } = new();
     public GameSounds Sounds { get; } = new();
 }

@@ -35,9 +35,45 @@ sealed class UiBuilder(UiStyle style)
         Behaviour target, string operation, int? argument = null)
     {
         var button = Label(parent, name, text, size, offset, UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
-        button.Add(new UiImage { Sprite = style.ButtonNormal, Border = UiStyle.ButtonBorder });
+        button.Add(new UiImage { Sprite = style.ButtonNormal, HoveredSprite = style.ButtonHovered, PressedSprite = style.ButtonPressed, Border = UiStyle.ButtonBorder });
         button.Add(new UiButton()).OnClick(target, operation, argument);
         return button;
+    }
+
+    /// <summary>A picture at its size; it lets presses through to what lies behind.</summary>
+    public SceneObject Picture(SceneObject parent, string name, Texture picture, Vector2 size, Vector2 offset, Vector2? anchor = null)
+    {
+        var element = Element(parent, name, size, offset, anchor);
+        element.Add(new UiImage { Sprite = picture, BlocksPointer = false });
+        return element;
+    }
+
+    /// <summary>Makes a panel a prompt: while it is up, the board and every control behind it are dimmed and inactive.</summary>
+    public void Modal(SceneObject panel) => panel.Add(new UiModal { Shade = UiStyle.ShadeColour });
+
+    /// <summary>
+    /// A bright rim around a button, hidden until the button is the chosen one of its group
+    /// (drawn over the button, so it is the button's child: it moves and hides with it).
+    /// </summary>
+    public SceneObject SelectionRim(SceneObject button)
+    {
+        var size = button.Require<UiRect>().Size + new Vector2(2 * UiStyle.SelectedMargin);
+        var rim = Element(button, "seleccion", size, Vector2.Zero);
+        rim.Add(new UiImage { Sprite = style.Selected, Border = UiStyle.SelectedBorder, BlocksPointer = false });
+        rim.Hide();
+        return rim;
+    }
+
+    /// <summary>Size of a panel holding one row of <paramref name="count"/> buttons, with a padding inside its rim.</summary>
+    public static Vector2 RowSize(int count, Vector2 button, float gap, float padding) =>
+        new(count * button.X + (count - 1) * gap + 2 * padding, button.Y + 28);
+
+    /// <summary>Offsets from the middle of a row of <paramref name="count"/> buttons, left to right.</summary>
+    public static Vector2[] RowOffsets(int count, float width, float gap)
+    {
+        var offsets = new Vector2[count];
+        for (int i = 0; i < count; i++) offsets[i] = new Vector2((i - (count - 1) / 2f) * (width + gap), 0);
+        return offsets;
     }
 
     /// <summary>A panel clip on its own layer: the panel travels from its hidden to its shown place in 0.2 s.</summary>

@@ -96,11 +96,12 @@ public class ConstructionTests
     }
 
     [Fact]
-    public void Without_the_ads_object_receiving_the_message_an_error_line_is_written()
+    public void The_scenes_ads_object_takes_the_message_before_any_interstitial_has_loaded()
     {
         var board = new TestBoard();
         board.Build(Layouts.Entry1, level: 5);
-        Assert.Contains(board.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("ensena_publi2"));
+        Assert.Contains(new LogLine(LogLevel.Error, "Interstitial ad is not ready yet."), board.Log.Lines);
+        Assert.DoesNotContain(board.Log.Lines, l => l.Text.Contains("has no receiver"));
     }
 
     public static TheoryData<string> BadLayouts => new()

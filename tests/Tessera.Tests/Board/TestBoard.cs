@@ -8,7 +8,7 @@ namespace Tessera.Tests;
 /// </summary>
 public sealed class TestBoard
 {
-    public const double Frame = 1.0 / 60;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public Scene Scene { get; }
@@ -19,15 +19,12 @@ public sealed class TestBoard
 
     public TestBoard(int seed = 1, bool shadow = false, bool sound = true)
     {
-        var log = new GameLog();
-        var settings = SettingsStore.InMemory(log);
-        settings.SetInt("primera", 1);
-        settings.SetInt("luz", shadow ? 1 : 0);
-        settings.SetInt("sonido", sound ? 1 : 0);
-        Game = new Game(log, settings, new GameRandom(seed)) { Audio = Audio, RethrowFailures = true };
-        GameScene.Register(Game);
-        principal.blevels = principal.metido = principal.opciones = principal.puedo_rotar = false;
-        principal.num_clicks = 0;
+        Game = GameFactory.Headless(seed, new Dictionary<string, int>
+        {
+            ["primera"] = 1, ["luz"] = shadow ? 1 : 0, ["sonido"] = sound ? 1 : 0,
+        });
+        Game.Audio = Audio;
+        Game.RethrowFailures = true;
         Scene = Game.LoadNow(GameScene.BuildNumber);
         Controller = Scene.Find("Main Camera")!.Require<principal>();
         Step(2); // start-up: the pool, then the level's layout

@@ -10,6 +10,9 @@ public class LevelStepTests
     [InlineData(563, "siguiente", 0)]
     [InlineData(1, "anterior", 0)]
     [InlineData(0, "anterior", 563)]
+    // a developer's browsing can leave a position past the catalogue
+    [InlineData(700, "siguiente", 0)]
+    [InlineData(700, "anterior", 563)]
     [InlineData(0, "gorestart", 0)]
     [InlineData(37, "gorestart", 37)]
     public void Stepping_wraps_around_the_catalogue_and_stores_the_new_level(int from, string step, int to)

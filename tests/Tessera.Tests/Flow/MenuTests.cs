@@ -72,6 +72,33 @@ public class MenuTests
     }
 
     [Fact]
+    public void Close_slides_the_options_out_at_the_first_press_even_after_the_menu_was_closed_over_them()
+    {
+        var game = new GameHarness().Playing();
+        game.Click("bot_menu");
+        game.Run(0.5);
+        game.Click("bot_opciones");
+        game.Run(1);
+        game.Click("bot_seguir");
+        game.Run(2);
+        Assert.Equal(0.2f, game.PanelTime("ui_opciones"), 3);
+        var played = (RecordedAudio)game.Game.Audio;
+        int sounds = played.Played.Count;
+
+        game.Click("bot_cerrar_opciones");
+        Assert.False(principal.opciones);
+        Assert.Equal(1, played.Played.Count - sounds);
+        // a second press while the panel is on its way out changes nothing
+        game.Run(0.2);
+        game.Click("bot_cerrar_opciones");
+        game.Run(1);
+        Assert.Equal(0f, game.PanelTime("ui_opciones"));
+        Assert.Equal(1, game.Log.Count("entra ui_opciones"));
+        Assert.Equal(1, game.Log.Count("sale ui_opciones"));
+        Assert.Equal(1, played.Played.Count - sounds);
+    }
+
+    [Fact]
     public void A_panel_leaving_while_the_options_show_takes_them_along_after_one_point_two_seconds()
     {
         var game = new GameHarness().Playing();
@@ -93,11 +120,11 @@ public class MenuTests
     }
 
     [Fact]
-    public void The_no_ads_row_opens_the_store_page_of_the_edition_without_ads()
+    public void The_no_ads_row_opens_the_web_page_of_the_edition_without_ads()
     {
         var game = new GameHarness().Playing();
         game.Click("opc3");
-        Assert.Equal(["market://details?id=" + BuildSettings.NoAdsPackage], ((RecordedLinks)game.Game.Links).Opened);
+        Assert.Equal([BuildSettings.NoAdsPage], ((RecordedLinks)game.Game.Links).Opened);
     }
 
     [Theory]

@@ -125,11 +125,11 @@ public class StartUpTests
     public void The_ads_are_asked_for_an_app_open_ad_once_about_two_seconds_in()
     {
         var game = new GameHarness().Start();
-        const string Missing = "SendMessage carga_openad has no receiver on \"GDPR\"";
-        var at = game.RunUntil(() => game.Log.Contains(Missing), 5);
+        var at = game.RunUntil(() => game.Log.Contains("carga_openad"), 5);
         Assert.NotNull(at);
         Assert.InRange(at!.Value, 1.9, 2.1);
         game.Run(3);
-        Assert.Equal(1, game.Log.Count(Missing));
+        Assert.Equal(1, game.Log.Count("carga_openad"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Text.Contains("has no receiver"));
     }
 }

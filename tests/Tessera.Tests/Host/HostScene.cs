@@ -27,7 +27,7 @@ sealed class HostScene : IDisposable
         eye.Rotation = Looking(-eye.Position);
         Camera = eye.Add(new Camera { FieldOfView = 50, Background = Background });
         build?.Invoke(this);
-        Host = new DesktopHost(Game, new HostOptions { Title = "Tessera tests", Sound = false });
+        Host = new DesktopHost(Game, new HostOptions { Title = "Tessera tests", Sound = false, Size = WindowSize.Reference });
     }
 
     /// <summary>The rotation that turns +z (forward) towards a direction, with no roll.</summary>

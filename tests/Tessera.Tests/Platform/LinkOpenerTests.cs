@@ -4,17 +4,13 @@ namespace Tessera.Tests.Platform;
 
 public class LinkOpenerTests
 {
-    static readonly string[] StorePrefixes = ["market://details?id=", "itms-apps://apps.apple.com/app/"];
-
     [Theory]
     [InlineData("https://example.com/privacy")]
     [InlineData("http://example.com")]
     [InlineData("HTTPS://EXAMPLE.COM/A?b=c#d")]
     [InlineData("https://play.google.com/store/apps/details?id=com.tessera")]
-    [InlineData("market://details?id=com.tessera.noads")]
-    [InlineData("itms-apps://apps.apple.com/app/id123")]
-    public void Web_links_and_configured_store_links_are_allowed(string link) =>
-        Assert.True(SystemLinkOpener.IsAllowed(link, StorePrefixes));
+    public void Web_links_are_allowed(string link) =>
+        Assert.True(SystemLinkOpener.IsAllowed(link));
 
     [Theory]
     [InlineData("file:///etc/passwd")]
@@ -24,7 +20,8 @@ public class LinkOpenerTests
     [InlineData("data:text/html,<b>hi</b>")]
     [InlineData("mailto:someone@example.com")]
     [InlineData("ftp://example.com/x")]
-    [InlineData("market://search?q=tiles")]
+    [InlineData("market://details?id=com.tessera.noads")]
+    [InlineData("itms-apps://apps.apple.com/app/id123")]
     [InlineData("/etc/passwd")]
     [InlineData("privacy.html")]
     [InlineData("../privacy.html")]
@@ -38,16 +35,26 @@ public class LinkOpenerTests
     [InlineData("market://details?id=x\r\n")]
     [InlineData("https://example.com/\u0085")]
     public void Other_links_are_refused(string link) =>
-        Assert.False(SystemLinkOpener.IsAllowed(link, StorePrefixes));
+        Assert.False(SystemLinkOpener.IsAllowed(link));
 
     [Fact]
     public void A_refused_link_is_logged_and_not_opened()
     {
         var log = new GameLog();
-        var opener = new SystemLinkOpener(log, StorePrefixes);
+        var opener = new SystemLinkOpener(log);
         Assert.False(opener.Open("file:///etc/passwd"));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("file:///etc/passwd", line.Text);
+    }
+
+    [Theory]
+    [InlineData(BuildSettings.RatePage)]
+    [InlineData(BuildSettings.NoAdsPage)]
+    [InlineData(BuildSettings.PrivacyPage)]
+    public void Every_page_the_game_links_to_is_an_https_page_the_opener_opens(string page)
+    {
+        Assert.StartsWith("https://", page);
+        Assert.True(SystemLinkOpener.IsAllowed(page));
     }
 }

@@ -189,6 +189,46 @@ public class PickingTests
         Assert.Equal(clicked == null ? [] : [$"{clicked} handler ping"], table.Presses);
     }
 
+    /// <summary>The control under the pointer and the one pressed, frame by frame, from the input that makes clicks.</summary>
+    [Fact]
+    public void The_scene_knows_the_control_under_the_pointer_and_the_one_pressed()
+    {
+        var table = new Table();
+        var canvas = table.Canvas();
+        var left = table.Button(canvas, "left");
+        table.Button(canvas, "right", new Vector2(300, 0));
+        var cover = table.Scene.Create("cover", canvas);
+        cover.Add(new UiRect { Stretch = true });
+        cover.Add(new UiImage());
+        cover.Hide();
+        var input = table.World.Game.Input;
+        var scene = table.Scene;
+        var right = new Vector2(940, 360);
+        var steps = new (Action Do, string State)[]
+        {
+            (() => input.Move(Centre, buttonHeld: false), "left, none, up"),
+            (() => input.Press(Centre), "left, left, held"),
+            // pressed stays with the control it went down on, wherever the pointer goes
+            (() => input.Move(right, buttonHeld: true), "right, left, held"),
+            (() => input.Release(right), "right, none, up"),
+            (() => input.Move(Corner, buttonHeld: false), "none, none, up"),
+            (() => input.Press(Corner), "none, none, held"),
+            (() => input.Release(Corner), "none, none, up"),
+            // a control that comes under a still pointer is hovered without a move
+            (() => left.Require<UiRect>().Offset = Corner - Centre, "left, none, up"),
+            // a panel that catches the pointer covers the control
+            (() => cover.Show(), "none, none, up"),
+        };
+        foreach (var (act, state) in steps)
+        {
+            act();
+            table.World.Step();
+            Assert.Equal(state, $"{Name(scene.HoveredControl)}, {Name(scene.PressedControl)}, {(scene.PointerHeld ? "held" : "up")}");
+        }
+    }
+
+    static string Name(UiButton? control) => control?.Object.Name ?? "none";
+
     [Fact]
     public void A_control_that_is_not_interactable_takes_the_press_but_does_nothing()
     {

@@ -14,7 +14,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     SettingsStore Open() => SettingsStore.Open(folder, log);
     string SettingsFile => Path.Combine(folder, SettingsStore.FileName);
-    string[] SetAside => Directory.GetFiles(folder).Where(f => f != SettingsFile).ToArray();
+    string[] SetAside => Directory.GetFiles(folder, SettingsStore.FileName + ".broken-*");
 
     [Theory]
     [InlineData("luz", 1)]
@@ -57,33 +57,49 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.True(next.HasKey("sonido"));
     }
 
+    /// <summary>
+    /// Files a hand, another program or a broken disk left: the good values of each stay in play, the original
+    /// is kept aside byte for byte, the log names what was wrong, and the next start finds a clean file.
+    /// </summary>
     [Theory]
-    [InlineData("not a settings file")]
-    [InlineData("")]
-    [InlineData("null")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"Ints\": {\"luz\": \"uno\"}}")]
-    [InlineData("{\"Ints\": {\"luz\": 99999999999}}")]
-    [InlineData("{\"Ints\": {\"luz\": 1}")]
-    public void A_corrupt_file_is_set_aside_reported_and_the_store_starts_empty(string content)
+    [InlineData("""{"Ints": {"luz": "1", "current_level": 37, "n5": 1}}""", "current_level=37 n5=1", "\"luz\"")]
+    [InlineData("""{"Ints": {"luz": 1.5, "n3": 1}}""", "n3=1", "\"luz\"")]
+    [InlineData("""{"Ints": {"luz": 99999999999, "n3": 1, "n4": -2147483649}}""", "n3=1", "\"luz\", \"n4\"")]
+    [InlineData("""{"Ints": {"luz": null, "n3": 1}, "Strings": {"a": 5, "IABTCF_PurposeConsents": "11"}}""", "n3=1 IABTCF_PurposeConsents=11", "\"luz\"|\"a\"")]
+    [InlineData("""{"Ints": {"n3": 1}, "extra": []}""", "n3=1", "\"extra\"")]
+    [InlineData("""{"Ints": [1, 2], "Strings": {"IABTCF_PurposeConsents": "1"}}""", "IABTCF_PurposeConsents=1", "\"Ints\"")]
+    [InlineData("""{"luz": 1, "musica": 0}""", "", "\"luz\", \"musica\"")]
+    [InlineData("""{"ints": {"luz": 1}}""", "", "\"ints\"")]
+    [InlineData("not a settings file", "", "not JSON")]
+    [InlineData("", "", "not JSON")]
+    [InlineData("null", "", "not a JSON object")]
+    [InlineData("[1, 2]", "", "not a JSON object")]
+    [InlineData("""{"Ints": {"luz": 1}""", "", "not JSON")]
+    public void A_bad_file_keeps_its_good_values_and_is_kept_aside(string content, string survives, string named)
     {
         Directory.CreateDirectory(folder);
         File.WriteAllText(SettingsFile, content);
 
         var store = Open();
-        Assert.Empty(store.Ints);
-        Assert.Empty(store.Strings);
+        Assert.Equal(survives, Values(store));
         var aside = Assert.Single(SetAside);
         Assert.Equal(content, File.ReadAllText(aside));
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(aside, line.Text);
+        foreach (var part in named.Split('|')) Assert.Contains(part, line.Text);
 
-        // the store works on from empty
-        store.SetInt("luz", 1);
-        Assert.Equal(1, Open().GetInt("luz"));
+        // the next start finds what was kept and nothing more to complain about
+        var next = Open();
+        Assert.Equal(survives, Values(next));
+        Assert.Single(SetAside);
         Assert.Single(log.Lines);
+        next.SetInt("luz", 1);
+        Assert.Equal(1, Open().GetInt("luz"));
     }
+
+    static string Values(SettingsStore store) => string.Join(" ",
+        store.Ints.Select(p => $"{p.Key}={p.Value}").Concat(store.Strings.Select(p => $"{p.Key}={p.Value}")));
 
     [Fact]
     public void A_file_of_binary_garbage_is_set_aside()
@@ -93,6 +109,22 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllBytes(SettingsFile, garbage);
         Assert.Empty(Open().Ints);
         Assert.Equal(garbage, File.ReadAllBytes(Assert.Single(SetAside)));
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_game_ever_writes_is_kept_aside_unread()
+    {
+        Directory.CreateDirectory(folder);
+        var huge = "{\"Ints\": {\"current_level\": 5}, \"Strings\": {\"x\": \"" + new string('a', (int)SettingsStore.MaxFileBytes) + "\"}}";
+        File.WriteAllText(SettingsFile, huge);
+
+        var store = Open();
+        Assert.Empty(store.Ints);
+        Assert.Empty(store.Strings);
+        Assert.Equal(huge.Length, new FileInfo(Assert.Single(SetAside)).Length);
+        Assert.Contains("more than the game ever writes", Assert.Single(log.Lines).Text);
+        store.SetInt("luz", 1);
+        Assert.True(new FileInfo(SettingsFile).Length < 100);
     }
 
     [Fact]
@@ -106,27 +138,76 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(["first broken", "second broken"], SetAside.Select(File.ReadAllText).Order());
     }
 
-    [Fact]
-    public void An_interrupted_write_loses_nothing_already_stored()
+    [Theory]
+    [InlineData("""{"Ints": {"current_level": 40}}""", "ReadAll", "settings cannot be read: Access to the path", "primera=1")]
+    [InlineData("""{"Ints": {"current_level": 40, "luz": "1"}}""", "WriteDurably", "cannot be kept aside (Access to the path", "current_level=40 primera=1")]
+    [InlineData("not JSON", "Move", "cannot be kept aside (Access to the path", "primera=1")]
+    public void A_file_that_cannot_be_read_or_kept_aside_is_never_written_over(string content, string failing, string said, string inMemory)
     {
-        var store = Open();
-        store.SetInt("luz", 1);
-        store.SetString("IABTCF_PurposeConsents", "11");
-        var before = File.ReadAllBytes(SettingsFile);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(SettingsFile, content);
+        var files = new FailingFiles(FailingFiles.ReadOnly, failing);
 
-        store.BeforeReplace = () => throw new IOException("power cut");
-        Assert.Throws<IOException>(() => store.SetInt("current_level", 40));
-        Assert.Equal(before, File.ReadAllBytes(SettingsFile));
+        var store = SettingsStore.Open(folder, log, files);
+        store.SetInt("primera", 1);
+        Assert.Equal(inMemory, Values(store));
+        Assert.Equal(content, File.ReadAllText(SettingsFile));
+        Assert.Empty(SetAside);
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(said, line.Text);
+        Assert.Contains("this run keeps", line.Text);
+        Assert.Contains("in memory", line.Text);
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_disk_in_one_write_when_it_ends()
+    {
+        var files = new CountingFiles();
+        var store = SettingsStore.Open(folder, log, files);
+        using (store.Batch())
+        {
+            store.SetInt("primera", 1);
+            store.SetInt("luz", 1);
+            Assert.False(File.Exists(SettingsFile));
+        }
+        Assert.Equal(1, files.Replaced);
+        Assert.Equal(1, Open().GetInt("luz"));
+    }
+
+    [Fact]
+    public void Two_stores_on_one_folder_keep_each_others_changes()
+    {
+        var first = Open();
+        first.SetInt("primera", 1);
+        var second = Open();
+        first.SetInt("n5", 1);
+        second.SetInt("n7", 1);
+        second.SetInt("current_level", 8);
+        first.SetInt("luz", 0);
 
         var next = Open();
-        Assert.Equal(1, next.GetInt("luz"));
-        Assert.Equal("11", next.GetString("IABTCF_PurposeConsents"));
+        Assert.Equal(["current_level=8", "luz=0", "n5=1", "n7=1", "primera=1"], next.Ints.Select(p => $"{p.Key}={p.Value}"));
+        // what the other game wrote is in play in the first one too
+        Assert.Equal(1, first.GetInt("n7"));
         Assert.Empty(log.Lines);
+    }
 
-        // the leftover temporary file does not get in the way of the next write
-        next.SetInt("current_level", 41);
-        Assert.Equal(41, Open().GetInt("current_level"));
-        Assert.Equal(1, Open().GetInt("luz"));
+    [Fact]
+    public void A_write_waits_for_the_other_game_a_while_then_keeps_the_value_in_memory()
+    {
+        var store = Open();
+        store.SetInt("primera", 1);
+        using (DataFiles.Disk.Lock(SettingsFile + ".lock")) store.SetInt("luz", 1);
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("another game on this data folder", warning.Text);
+        Assert.Equal(1, store.GetInt("luz"));
+        Assert.Equal(0, Open().GetInt("luz"));
+
+        // the next change, once the other game is done, takes the waiting value with it
+        store.SetString("IABTCF_PurposeConsents", "1");
+        Assert.Equal(["luz=1", "primera=1"], Open().Ints.Select(p => $"{p.Key}={p.Value}"));
+        Assert.Equal("settings are saved again", log.Lines.Last().Text);
     }
 
     [Fact]
@@ -137,5 +218,16 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("luz"));
         Assert.Null(store.FilePath);
         Assert.False(Directory.Exists(folder));
+    }
+
+    sealed class CountingFiles : DataFiles
+    {
+        public int Replaced;
+
+        public override void Replace(string from, string to)
+        {
+            Replaced++;
+            base.Replace(from, to);
+        }
     }
 }

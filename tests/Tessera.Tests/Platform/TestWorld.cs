@@ -6,7 +6,7 @@ namespace Tessera.Tests.Platform;
 /// <summary>A game with one scene built by the test, stepped at 60 frames per second.</summary>
 sealed class TestWorld
 {
-    public const double Frame = 1 / 60.0;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public Scene Scene { get; }
@@ -14,8 +14,7 @@ sealed class TestWorld
 
     public TestWorld(Action<Scene>? build = null)
     {
-        var log = new GameLog();
-        Game = new Game(log, SettingsStore.InMemory(log), new GameRandom(1));
+        Game = GameFactory.Headless(seed: 1);
         Game.AddScene(0, s => build?.Invoke(s));
         Scene = Game.LoadNow(0);
     }

@@ -58,6 +58,7 @@ public class DealTests
         var board = new TestBoard(seed: 3);
         board.Build(TallStack);
         Assert.Equal(11, board.Log.Count("no se pudo distribuye"));
+        Assert.Equal(12, board.Controller.DealAttempts); // eleven random ones and the search
         Assert.False(board.Controller.trancado);
         Assert.Equal(0, board.Controller.cuentashuf);
         ClearInDealingOrder(board);
@@ -73,6 +74,7 @@ public class DealTests
         int before = board.Log.Count("no se pudo distribuye");
         board.Build(TwoStack);
         Assert.Equal(before + 10, board.Log.Count("no se pudo distribuye"));
+        Assert.Equal(11, c.DealAttempts);
         Assert.Equal(1, board.Log.Count("pregunta_tranca"));
         Assert.True(c.trancado);
         Assert.Equal(0, c.cuentashuf);
@@ -177,6 +179,7 @@ public class DealTests
         Assert.Equal(gaveUp, c.trancado);
         Assert.Equal(0, c.cuentashuf); // also after restarts: the successful attempt dealt pairs
         Assert.Equal(restarts, board.Log.Count("no se pudo distribuye"));
+        Assert.Equal(restarts + 1, c.DealAttempts);
         foreach (var (t, face) in faces) Assert.Equal(face, board.Record(t).num);
         return true;
     }

@@ -38,8 +38,8 @@ public class SessionInvariantTests
     static string Act(TestBoard board, Random random)
     {
         var c = board.Controller;
-        if (c.trancado) { Click(board, random.Next(2) == 0 ? "bot_si_ui_restart" : "bot_no_ui_restart"); return "cannot-solve answer"; }
-        if (c.trancado2) { Click(board, random.Next(2) == 0 ? "bot_si_ui_shuffle" : "bot_no_ui_shuffle"); return "no-moves answer"; }
+        if (c.trancado) { Click(board, random.Next(2) == 0 ? "bot_si_restart" : "bot_no_restart"); return "cannot-solve answer"; }
+        if (c.trancado2) { Click(board, random.Next(2) == 0 ? "bot_si_shuffle" : "bot_no_shuffle"); return "no-moves answer"; }
         switch (random.Next(100))
         {
             case < 55:

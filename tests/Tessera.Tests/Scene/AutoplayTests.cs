@@ -18,6 +18,16 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void Autoplay_for_watching_starts_with_Play_and_pauses_before_every_press()
+    {
+        var autoplay = new Autoplay(seed: 4) { FromHome = true, PressPause = 0.35 };
+        var result = Assert.Single(autoplay.Play(1, 1));
+        Assert.True(result.Cleared, result.Problem);
+        Assert.True(result.Frames >= result.Tiles * 0.35 * 60, $"{result.Frames} frames");
+        Assert.Contains("sale ui_home2", autoplay.Game.Log.Lines.Select(l => l.Text));
+    }
+
+    [Fact]
     public void The_deal_order_pairs_equal_faces_and_takes_every_tile_once()
     {
         var game = new GameHarness().Playing();

@@ -5,7 +5,7 @@ namespace Tessera.Tests.Gameplay;
 /// <summary>The real game scene, headless, on a stepped clock of 60 frames a second.</summary>
 sealed class GameHarness
 {
-    public const double Frame = 1.0 / 60;
+    public const double Frame = FrameClock.SteppedFrameSeconds;
 
     public Game Game { get; }
     public Tessera.Platform.Scene Scene { get; private set; } = null!;
@@ -13,15 +13,14 @@ sealed class GameHarness
     public GameLog Log => Game.Log;
     public SettingsStore Settings => Game.Settings;
 
+    /// <param name="settings">a store to play on (a second run on the same saved settings), or null for a fresh one</param>
     public GameHarness(SettingsStore? settings = null, int seed = 1)
     {
-        var log = new GameLog();
-        Game = new Game(log, settings ?? SettingsStore.InMemory(log), new GameRandom(seed));
-        GameScene.Register(Game);
-        // the controller's class-wide flags outlive a scene: every test starts from a fresh process's values
-        principal.puedo_rotar = principal.metido = principal.opciones = principal.blevels = false;
-        principal.num_clicks = 0;
+        Game = GameFactory.Build(new GameSetup(DataDirectory: null, Headless: true, seed) { Settings = settings });
     }
+
+    /// <summary>A game set up as the command line sets one up (a data folder, say), its log printed to <paramref name="logEcho"/>.</summary>
+    public GameHarness(GameSetup setup, TextWriter? logEcho) => Game = GameFactory.Build(setup, logEcho);
 
     /// <summary>Loads the game scene; its behaviours start with the first frame.</summary>
     public GameHarness Load()

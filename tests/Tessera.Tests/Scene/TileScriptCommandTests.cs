@@ -21,8 +21,9 @@ public class TileScriptCommandTests
     }
 
     [Theory]
-    [InlineData("{\"tile\": 200}", "there is no tile 200")]
+    [InlineData("{\"tile\": 200}", "tile takes a tile number, 0 … 143")]
     [InlineData("{\"tile\": \"3\"}", "tile takes a tile number")]
+    [InlineData("{\"tile\": 143}", "tile 143 is not on the board")]
     public void A_tile_line_that_cannot_press_names_the_problem(string line, string problem)
     {
         var game = new GameHarness().Playing();
@@ -44,6 +45,22 @@ public class TileScriptCommandTests
         RunScript(game, "{\"key\": \"Control+Z\"}\n{\"advance\": 1}");
         Assert.Equal(0, c.nllevo);
         Assert.False(game.Game.Input.IsHeld(Key.Control));
+    }
+
+    [Fact]
+    public void A_wheel_line_turns_the_wheel_as_the_window_would()
+    {
+        var game = new GameHarness().Playing();
+        var output = new StringWriter();
+        // away from the player zooms in, toward the player zooms out, one step per frame that sees a turn
+        RunScript(game, """
+            {"wheel": 1}
+            {"dump": ["principal.zoom"]}
+            {"wheel": -3}
+            {"wheel": -0.5}
+            {"dump": ["principal.zoom"]}
+            """, output);
+        Assert.Equal(["{\"principal.zoom\":10}", "{\"principal.zoom\":-10}"], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     static (int, int) FreePair(principal c)

@@ -7,13 +7,18 @@ namespace Tessera.Tests.Scripting;
 sealed record CliRun(int Exit, string[] Output, string Error)
 {
     /// <summary>A headless script run against the demo scene.</summary>
-    public static CliRun Headless(string script, params string[] more)
+    public static CliRun Headless(string script, params string[] more) => HeadlessRun(script, ["--demo", .. more]);
+
+    /// <summary>A headless script run against the game scene.</summary>
+    public static CliRun HeadlessGame(string script, params string[] more) => HeadlessRun(script, ["--scene", "2", .. more]);
+
+    static CliRun HeadlessRun(string script, string[] more)
     {
         var path = Path.Combine(Path.GetTempPath(), $"tessera-script-{Guid.NewGuid():N}.jsonl");
         File.WriteAllText(path, script);
         try
         {
-            return Args(["--headless", "--demo", "--script", path, .. more]);
+            return Args(["--headless", "--script", path, .. more]);
         }
         finally
         {

@@ -24,6 +24,22 @@ public class ScriptErrorTests
     [InlineData("""{"key": "Control+Why"}""", "unknown key \"Why\"")]
     [InlineData("""{"key": "0"}""", "unknown key \"0\"")] // a key is named, not numbered
     [InlineData("""{"advance": -1}""", "advance takes a number of seconds")]
+    [InlineData("""{"advance": 35000000}""", "advance takes a number of seconds, 0 … 600")]
+    [InlineData("""{"advance": 1e400}""", "advance takes a number of seconds")]
+    [InlineData("""{"frames": 36001}""", "frames takes a whole number of frames, 0 … 36000")]
+    [InlineData("""{"frames": 2.5}""", "frames takes a whole number of frames")]
+    [InlineData("""{"drag": [1e300, 5]}""", "drag takes [dx, dy] in pixels, each -100000 … 100000")]
+    [InlineData("""{"drag": [1, "a"]}""", "drag takes [dx, dy] in pixels")]
+    [InlineData("""{"drag": [1]}""", "drag takes [dx, dy] in pixels")]
+    [InlineData("""{"wheel": "up"}""", "wheel takes a number of notches, -100 … 100")]
+    [InlineData("""{"wheel": 1000}""", "wheel takes a number of notches")]
+    [InlineData("""{"app": "sideways"}""", "app takes \"background\" or \"foreground\"")]
+    [InlineData("""{"release": 1}""", "release takes true")]
+    [InlineData("""{"call": "DemoBoard.SetTurnSpeed", "arg": 1.5}""", "arg takes a whole number")]
+    [InlineData("""{"call": "DemoBoard.SetTurnSpeed", "arg": 3000000000}""", "arg takes a whole number")]
+    [InlineData("""{"call": ".SetTurnSpeed"}""", "call takes \"<behaviour>.<operation>\"")]
+    [InlineData("""{"dump": ["DemoBoard..clicks"]}""", "a '.' must be followed by a name")]
+    [InlineData("""{"dump": ["DemoBoard.Cubes[x]"]}""", "an index is a whole number in [ ]")]
     [InlineData("""{"screenshot": "frame.png"}""", "there is no window to take a screenshot of")]
     public void A_faulty_line_is_named_with_its_number_and_text(string line, string problem)
     {
@@ -35,30 +51,79 @@ public class ScriptErrorTests
         Assert.Contains(line, run.Error);
     }
 
-    [Fact]
-    public void Every_line_is_checked_before_the_first_runs()
+    [Theory]
+    [InlineData("""{"jump": 1}""")]
+    [InlineData("""{"advance": 35000000}""")]
+    [InlineData("""{"drag": [1e300, 5]}""")]
+    [InlineData("""{"key": "Control+Why"}""")]
+    [InlineData("""{"dump": ["DemoBoard..clicks"]}""")]
+    [InlineData("""{"tile": -1}""")]
+    public void Every_line_is_checked_before_the_first_runs(string late)
     {
-        var run = CliRun.Headless("""
+        var run = CliRun.Headless($$"""
             {"dump": ["DemoBoard.clicks"]}
-            {"jump": 1}
+            {"advance": 1}
+            {{late}}
             """);
         Assert.Equal(2, run.Exit);
+        Assert.Empty(run.Output);
+        Assert.Contains(" line 3: ", run.Error);
+    }
+
+    [Fact]
+    public void A_flood_of_a_line_is_refused_in_a_few_words()
+    {
+        var run = CliRun.Headless("{\"frames\": 1}\n{\"dump\": [\"" + new string('x', 2_000_000) + "\"]}");
+        Assert.Equal(2, run.Exit);
+        Assert.Contains(" line 2: the line has 2000014 characters, more than the 10000 a line may have", run.Error);
+        Assert.True(run.Error.Length < 400, run.Error.Length.ToString());
+        Assert.Empty(run.Output);
+    }
+
+    /// <summary>An operation given a value it was not made for is the script's fault, with or without a timed sequence.</summary>
+    [Theory]
+    [InlineData("""{"call": "principal.cambia_tiles", "arg": -3}""", "principal.cambia_tiles(-3) threw IndexOutOfRangeException")]
+    [InlineData("""{"call": "principal.selecciona", "arg": 9999}""", "principal.selecciona(9999) failed in game code")]
+    public void A_call_that_fails_on_its_argument_names_the_line(string line, string problem)
+    {
+        var run = CliRun.HeadlessGame("{\"frames\": 1}\n" + line + "\n{\"dump\": [\"principal.ntiles\"]}");
+        Assert.Equal(2, run.Exit);
+        Assert.Contains(" line 2: " + problem, run.Error);
+        Assert.Contains(line, run.Error);
         Assert.Empty(run.Output);
     }
 
     [Theory]
     [InlineData("--headless")]
     [InlineData("--headless", "--script", "/no/such/script.jsonl")]
+    [InlineData("--headless", "--script", ".")]
     [InlineData("--screenshot", "frame.png")]
     [InlineData("--after", "2")]
     [InlineData("--screenshot", "frame.png", "--after", "-1")]
+    [InlineData("--screenshot", "frame.png", "--after", "abc")]
+    [InlineData("--screenshot", "frame.png", "--after", "NaN")]
+    [InlineData("--screenshot", "frame.png", "--after", "Infinity")]
+    [InlineData("--screenshot", "frame.png", "--after", "1e300")]
+    [InlineData("--screenshot", "", "--after", "1")]
     [InlineData("--seed", "many")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--data-dir", "")]
     [InlineData("--no-such-option")]
-    public void A_command_line_that_cannot_run_is_a_usage_error(params string[] args)
+    [InlineData("catalogue", "--deals", "1e9")]
+    [InlineData("catalogue", "--deals", "-1")]
+    [InlineData("catalogue", "--room", "0", "--sheet", "s.png")]
+    [InlineData("catalogue", "--room", "48", "--sheet", "s.png")]
+    [InlineData("catalogue", "--seed", "x", "--generate", "c.txt")]
+    [InlineData("autoplay", "--seed", "1e3")]
+    [InlineData("autoplay", "--levels", "9-3")]
+    [InlineData("look")]
+    public void A_command_line_that_cannot_run_is_a_usage_error_in_one_line(params string[] args)
     {
         var run = CliRun.Args(args);
         Assert.Equal(2, run.Exit);
         Assert.Empty(run.Output);
         Assert.StartsWith("error: ", run.Error);
+        Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 }

@@ -78,12 +78,12 @@ public class ScriptOutputTests
     [Fact]
     public void A_headless_run_without_a_data_folder_keeps_its_settings_in_memory()
     {
-        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1, Demo: true), logEcho: null);
+        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1, Demo: DemoScene.Build), logEcho: null);
         Assert.Null(game.Settings.FilePath);
         var withFolder = Path.Combine(Path.GetTempPath(), $"tessera-data-{Guid.NewGuid():N}");
         try
         {
-            var kept = GameFactory.Create(new GameSetup(withFolder, Headless: true, Seed: 1, Demo: true), logEcho: null);
+            var kept = GameFactory.Create(new GameSetup(withFolder, Headless: true, Seed: 1, Demo: DemoScene.Build), logEcho: null);
             kept.Log.Dispose();
             Assert.Equal(Path.Combine(withFolder, SettingsStore.FileName), kept.Settings.FilePath);
         }

@@ -7,7 +7,7 @@ public class ScriptRunnerTests
 {
     static (Game Game, StringWriter Output) Demo()
     {
-        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1, Demo: true), logEcho: null);
+        var game = GameFactory.Create(new GameSetup(DataDirectory: null, Headless: true, Seed: 1, Demo: DemoScene.Build), logEcho: null);
         return (game, new StringWriter());
     }
 
@@ -26,14 +26,28 @@ public class ScriptRunnerTests
     {
         var (game, output) = Demo();
         // the way a game adds its own commands, e.g. pressing a piece by number
-        var commands = ScriptCommands.Standard().Add("cube", (context, value) =>
-            context.Press(context.Scene.FindBehaviour<DemoBoard>()!.Cubes[value.GetInt32()]));
+        var commands = ScriptCommands.Standard().Add("cube", ScriptArg.WholeNumber(0, 2, "cube takes 0, 1 or 2"), (context, n) =>
+            context.Press(context.Scene.FindBehaviour<DemoBoard>()!.Cubes[n]));
         Run(game, output, commands, """
             {"cube": 2}
             {"dump": ["cube_blue.DemoCube.presses", "DemoBoard.Scene.Clock.Frame"]}
             """);
         Assert.Equal("""{"cube_blue.DemoCube.presses":1,"DemoBoard.Scene.Clock.Frame":2}""", output.ToString().Trim());
-        Assert.Throws<ArgumentException>(() => commands.Add("press", (_, _) => { }));
+        Assert.Throws<ArgumentException>(() => commands.Add("press", ScriptArg.True("press"), (_, _) => { }));
+    }
+
+    [Fact]
+    public void A_control_whose_handler_throws_is_a_fault_of_the_game_and_the_run_goes_on()
+    {
+        var (game, output) = Demo();
+        game.Current!.Find("bot_demo")!.Require<UiButton>().AddListener(() => throw new InvalidOperationException("boom"));
+        Run(game, output, ScriptCommands.Standard(), """
+            {"control": "bot_demo"}
+            {"dump": ["DemoBoard.clicks"]}
+            """);
+        Assert.Equal("""{"DemoBoard.clicks":1}""", output.ToString().Trim());
+        Assert.Equal(1, game.Failures);
+        Assert.Contains(game.Log.Lines, l => l.Text.StartsWith("InvalidOperationException in the press handler of \"bot_demo\": boom"));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed class ScriptContext
 {
     readonly Func<bool> stepFrame;
     readonly Action<string>? saveScreenshot;
-    int logLinesPrinted;
+    long logLinesPrinted;
 
     public Game Game { get; }
     /// <summary>Where commands print: one line per dump, log line or settings object.</summary>
@@ -50,20 +50,40 @@ public sealed class ScriptContext
         RunFrames(1);
     }
 
+    /// <summary>
+    /// Clicks a shown control as the player would: one that is not interactable ignores it, and a handler that
+    /// throws is a fault of the game, reported as it is for a real click, while the run goes on.
+    /// </summary>
+    public void Click(SceneObject o)
+    {
+        var button = o.Get<UiButton>() ?? throw new ScriptError($"\"{o.Name}\" is not a control");
+        if (!o.ShownInHierarchy) throw new ScriptError($"\"{o.Name}\" is hidden: nothing can click it");
+        try { button.Click(); }
+        catch (Exception e) { Scene.ReportFailure($"the press handler of \"{o.Name}\"", e); }
+    }
+
     public void SaveScreenshot(string path)
     {
         if (saveScreenshot == null) throw new ScriptError("there is no window to take a screenshot of");
-        saveScreenshot(path);
+        try
+        {
+            saveScreenshot(path);
+        }
+        catch (Exception e) when (DataFiles.IsFailure(e) || e is ArgumentException)
+        {
+            throw new ScriptError($"cannot write {path}: {DataFiles.Reason(e)}");
+        }
     }
 
     /// <summary>The log lines written since the last time this was asked, as the log file shows them.</summary>
     public List<string> NewLogLines()
     {
-        var lines = Game.Log.Lines;
         var fresh = new List<string>();
-        for (int i = logLinesPrinted; i < lines.Count; i++)
-            fresh.Add(lines[i].Level == LogLevel.Error ? "error: " + lines[i].Text : lines[i].Text);
-        logLinesPrinted = lines.Count;
+        var lines = Game.Log.Since(logLinesPrinted, out long dropped);
+        // the log keeps its recent lines only: say how many went by unseen rather than skip them silently
+        if (dropped > 0) fresh.Add($"({dropped} earlier lines are no longer kept in memory)");
+        foreach (var line in lines) fresh.Add(line.Printed);
+        logLinesPrinted = Game.Log.Written;
         return fresh;
     }
 }

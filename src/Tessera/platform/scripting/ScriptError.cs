@@ -11,10 +11,15 @@ public sealed class ScriptError : Exception
 
     public ScriptError(string problem) : base(problem) => Problem = problem;
 
+    /// <summary>How much of a line an error repeats: enough to find it, never a flood.</summary>
+    const int ShownCharacters = 120;
+
     public ScriptError(string scriptName, int lineNumber, string lineText, string problem)
-        : base($"{scriptName} line {lineNumber}: {problem}: {lineText}")
+        : base($"{scriptName} line {lineNumber}: {problem}: {Excerpt(lineText)}")
     {
         Problem = problem;
         LineNumber = lineNumber;
     }
+
+    static string Excerpt(string text) => text.Length <= ShownCharacters ? text : text[..ShownCharacters] + "…";
 }

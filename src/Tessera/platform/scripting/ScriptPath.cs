@@ -6,7 +6,7 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// A path to a value of the running scene, as scripts write it: a behaviour type (the scene's one instance)
-/// or an object name, then steps: <c>.member</c> (a field or property, public or private) and <c>[index]</c>.
+/// or an object name (or <c>scene</c>, the loaded scene itself, as in <c>scene.BuildNumber</c>), then steps: <c>.member</c> (a field or property, public or private) and <c>[index]</c>.
 /// On a scene object a step may also be <c>shown</c>, <c>position</c>, <c>localScale</c>, <c>parent</c> or the
 /// type name of one of its components; on a component, those steps reach its object. A step from none is none.
 /// </summary>
@@ -28,6 +28,9 @@ public static class ScriptPath
         }
         return value;
     }
+
+    /// <summary>Checks how a path is written (not whether the scene has it), as the script is read.</summary>
+    internal static void CheckSyntax(string path) => Parse(path);
 
     static (string Head, List<Step> Steps) Parse(string path)
     {
@@ -65,6 +68,7 @@ public static class ScriptPath
         var behaviours = scene.Behaviours.Where(b => b.GetType().Name == head).ToList();
         if (behaviours.Count == 1) return behaviours[0];
         if (scene.Find(head) is SceneObject o) return o;
+        if (head == "scene" && behaviours.Count == 0) return scene;
         if (behaviours.Count > 1)
             throw Unknown(path, $"the scene has {behaviours.Count} behaviours of type {head}: start at an object's name");
         throw Unknown(path, $"no behaviour type or object named \"{head}\"");

@@ -1,34 +1,59 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Tessera.Platform;
 
 /// <summary>
-/// Reads a script of JSON lines, one command object a line (blank lines are skipped). Every line is checked
-/// before anything runs, so a misspelt command stops the script before its first frame.
+/// Reads a script of JSON lines, one command object a line (blank lines are skipped). Every line is read and
+/// checked before anything runs: its command, its further keys and the kind and range of its values, so a
+/// fault on the last line stops the script before its first frame.
 /// </summary>
 public static class ScriptReader
 {
-    public static List<ScriptLine> Read(string scriptName, TextReader script, ScriptCommands commands)
+    /// <summary>The longest line a script may have; a longer one is a mistake, not a command.</summary>
+    public const int MaxLineCharacters = 10_000;
+
+    /// <summary>A line ready to run: the step its command made of it.</summary>
+    internal sealed record Step(ScriptLine Line, Action<ScriptContext> Run);
+
+    internal static List<Step> Read(string scriptName, TextReader script, ScriptCommands commands)
     {
-        var lines = new List<ScriptLine>();
+        var steps = new List<Step>();
         int number = 0;
-        for (var text = script.ReadLine(); text != null; text = script.ReadLine())
+        for (var text = ReadLine(script, out long length); text != null; text = ReadLine(script, out length))
         {
             number++;
+            if (length > MaxLineCharacters)
+                throw new ScriptError(scriptName, number, text, $"the line has {length} characters, more than the {MaxLineCharacters} a line may have");
             if (string.IsNullOrWhiteSpace(text)) continue;
             try
             {
-                lines.Add(Parse(number, text, commands));
+                steps.Add(Parse(number, text, commands));
             }
             catch (ScriptError e)
             {
                 throw new ScriptError(scriptName, number, text, e.Problem);
             }
         }
-        return lines;
+        return steps;
     }
 
-    static ScriptLine Parse(int number, string text, ScriptCommands commands)
+    /// <summary>The next line, at most <see cref="MaxLineCharacters"/> of it kept; null at the end.</summary>
+    static string? ReadLine(TextReader reader, out long length)
+    {
+        var text = new StringBuilder();
+        length = 0;
+        int c = reader.Read();
+        if (c < 0) return null;
+        for (; c >= 0 && c != '\n'; c = reader.Read())
+        {
+            if (c == '\r' && reader.Peek() == '\n') continue;
+            if (length++ < MaxLineCharacters) text.Append((char)c);
+        }
+        return text.ToString();
+    }
+
+    static Step Parse(int number, string text, ScriptCommands commands)
     {
         JsonElement body;
         try
@@ -49,6 +74,7 @@ public static class ScriptReader
         foreach (var extra in properties.Skip(1))
             if (!entry.Options.Contains(extra.Name))
                 throw new ScriptError($"\"{command}\" takes no \"{extra.Name}\"");
-        return new ScriptLine(number, text, command, body);
+        var line = new ScriptLine(number, text, command, body);
+        return new Step(line, entry.Prepare(line));
     }
 }

@@ -2,12 +2,13 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// Runs a script against a game on a stepped clock of 60 frames a second. The whole script is read and
-/// checked first; then one frame runs (every behaviour has started) and the lines run in order. Once the
-/// game quits, or its window is closed, frames no longer run but the remaining lines still do.
+/// checked first (every line's command and values); then one frame runs (every behaviour has started) and
+/// the lines run in order. Once the game quits, or its window is closed, frames no longer run but the
+/// remaining lines still do.
 /// </summary>
 public sealed class ScriptRunner
 {
-    public const double FrameSeconds = 1 / 60.0;
+    public const double FrameSeconds = FrameClock.SteppedFrameSeconds;
 
     readonly ScriptCommands commands;
     readonly ScriptContext context;
@@ -31,19 +32,18 @@ public sealed class ScriptRunner
     /// <summary>Runs the script; a <see cref="ScriptError"/> names the line that could not run.</summary>
     public void Run(string scriptName, TextReader script)
     {
-        var lines = ScriptReader.Read(scriptName, script, commands);
+        var steps = ScriptReader.Read(scriptName, script, commands);
         context.RunFrames(1);
-        foreach (var line in lines)
+        foreach (var step in steps)
         {
-            commands.TryGet(line.Command, out var entry);
-            context.Line = line;
+            context.Line = step.Line;
             try
             {
-                entry.Handler(context, line.Value);
+                step.Run(context);
             }
             catch (ScriptError e)
             {
-                throw new ScriptError(scriptName, line.Number, line.Text, e.Problem);
+                throw new ScriptError(scriptName, step.Line.Number, step.Line.Text, e.Problem);
             }
         }
         context.Output.Flush();

@@ -4,34 +4,47 @@ using System.Text.Json;
 namespace Tessera.Platform;
 
 /// <summary>
-/// The standard script commands. Input commands (key, press, release, drag, control) each run one frame:
-/// a key or pointer event is read in that frame; a press or a click reaches its handlers just before it.
+/// The standard script commands. Input commands (key, press, release, drag, wheel, control) each run one
+/// frame: a key or pointer event is read in that frame; a press or a click reaches its handlers just before it.
 /// </summary>
 static class StandardCommands
 {
-    const double MaxSeconds = int.MaxValue * ScriptRunner.FrameSeconds;
+    /// <summary>The longest wait one line may ask for: ten minutes of play, far more than any scripted moment needs.</summary>
+    public const double MaxAdvanceSeconds = 600;
+    public const int MaxFrames = 36_000;
+    /// <summary>A drag beyond this is no pointer movement (and past it a float loses whole pixels).</summary>
+    public const float MaxDragPixels = 100_000;
+    public const double MaxWheelNotches = 100;
+    /// <summary>A century: further than any ad or saved date needs to be moved.</summary>
+    public const double MaxClockHours = 24 * 365 * 100;
 
-    public static void Advance(ScriptContext context, JsonElement value)
-    {
-        if (value.ValueKind != JsonValueKind.Number || value.GetDouble() is not (>= 0 and <= MaxSeconds))
-            throw new ScriptError("advance takes a number of seconds, 0 or more");
-        context.RunFrames(ScriptRunner.FramesFor(value.GetDouble()));
-    }
+    public static ScriptCommands AddTo(ScriptCommands commands) => commands
+        .Add("advance", ScriptArg.Number(0, MaxAdvanceSeconds, $"advance takes a number of seconds, 0 … {MaxAdvanceSeconds}"), Advance)
+        .Add("frames", ScriptArg.WholeNumber(0, MaxFrames, $"frames takes a whole number of frames, 0 … {MaxFrames}"), (c, n) => c.RunFrames(n))
+        .Add("key", ScriptArg.Of(v => Chord(ScriptArg.ReadText(v, "key takes a key name, or a chord such as \"Control+Y\""))), Key)
+        .Add("app", ScriptArg.OneOf("app takes \"background\" or \"foreground\"",
+            ("background", AppState.Background), ("foreground", AppState.Foreground)), App)
+        .Add("clock", ScriptArg.Number(0, MaxClockHours, $"clock takes a number of hours, 0 … {MaxClockHours}"), Clock)
+        .Add("press", ScriptArg.Text("press takes an object name"), (c, name) => c.Press(c.FindObject(name)))
+        .Add("release", ScriptArg.True("release takes true"), Release)
+        .Add("drag", ScriptArg.Of(DragBy), Drag)
+        .Add("wheel", ScriptArg.Number(-MaxWheelNotches, MaxWheelNotches,
+            $"wheel takes a number of notches, -{MaxWheelNotches} … {MaxWheelNotches} (positive away from the player)"), Wheel)
+        .Add("control", ScriptArg.Text("control takes the name of a control"), Control)
+        .Add("call", new ScriptArg<CallTarget>(ReadCall), Call, "arg")
+        .Add("dump", ScriptArg.Of(ReadPaths), Dump)
+        .Add("log", ScriptArg.True("log takes true"), Log)
+        .Add("settings", ScriptArg.True("settings takes true"), Settings)
+        .Add("screenshot", ScriptArg.Text("screenshot takes a file name"), (c, path) => c.SaveScreenshot(path));
 
-    public static void Frames(ScriptContext context, JsonElement value)
-    {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int count) || count < 0)
-            throw new ScriptError("frames takes a whole number of frames, 0 or more");
-        context.RunFrames(count);
-    }
+    static void Advance(ScriptContext context, double seconds) => context.RunFrames(ScriptRunner.FramesFor(seconds));
 
     /// <summary>
     /// A key, or a chord such as "Control+Shift+Z": the keys go down in the order written, one frame runs and
     /// sees them, then all are let go.
     /// </summary>
-    public static void Key(ScriptContext context, JsonElement value)
+    static void Key(ScriptContext context, Key[] keys)
     {
-        var keys = Chord(Text(value, "key takes a key name, or a chord such as \"Control+Y\""));
         foreach (var key in keys) context.Game.Input.KeyDown(key);
         context.RunFrames(1);
         foreach (var key in keys) context.Game.Input.KeyUp(key);
@@ -48,79 +61,111 @@ static class StandardCommands
     }
 
     /// <summary>The game goes to the background or comes back to the foreground, seen in the one frame that follows.</summary>
-    public static void App(ScriptContext context, JsonElement value)
+    static void App(ScriptContext context, AppState state)
     {
-        var state = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
-        context.Game.SetAppState(state switch
-        {
-            "background" => AppState.Background,
-            "foreground" => AppState.Foreground,
-            _ => throw new ScriptError("app takes \"background\" or \"foreground\""),
-        });
+        context.Game.SetAppState(state);
         context.RunFrames(1);
     }
 
-    public static void Press(ScriptContext context, JsonElement value) =>
-        context.Press(context.FindObject(Text(value, "press takes an object name")));
+    /// <summary>Moves the date and time the game reads on by some hours (an ad loaded long ago, say); no frame runs.</summary>
+    static void Clock(ScriptContext context, double hours) => context.Game.WallClock.MoveOn(TimeSpan.FromHours(hours));
 
-    public static void Release(ScriptContext context, JsonElement value)
+    static void Release(ScriptContext context, bool _)
     {
-        if (value.ValueKind != JsonValueKind.True) throw new ScriptError("release takes true");
         var input = context.Game.Input;
         input.Release(input.PointerPosition);
         context.RunFrames(1);
     }
 
-    public static void Drag(ScriptContext context, JsonElement value)
+    static Vector2 DragBy(JsonElement value)
     {
-        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2
-            || value.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.Number))
-            throw new ScriptError("drag takes [dx, dy] in pixels");
-        var by = new Vector2(value[0].GetSingle(), value[1].GetSingle());
+        var usage = $"drag takes [dx, dy] in pixels, each -{MaxDragPixels} … {MaxDragPixels}";
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 2) throw new ScriptError(usage);
+        return new Vector2((float)ScriptArg.ReadNumber(value[0], -MaxDragPixels, MaxDragPixels, usage),
+            (float)ScriptArg.ReadNumber(value[1], -MaxDragPixels, MaxDragPixels, usage));
+    }
+
+    static void Drag(ScriptContext context, Vector2 by)
+    {
         var input = context.Game.Input;
         input.Move(input.PointerPosition + by, buttonHeld: true);
         context.RunFrames(1);
     }
 
-    public static void Control(ScriptContext context, JsonElement value)
+    /// <summary>The mouse wheel turned by some notches where the pointer is, read in the one frame that follows.</summary>
+    static void Wheel(ScriptContext context, double notches)
     {
-        var o = context.FindObject(Text(value, "control takes the name of a control"));
-        var button = o.Get<UiButton>() ?? throw new ScriptError($"\"{o.Name}\" is not a control");
-        if (!o.ShownInHierarchy) throw new ScriptError($"\"{o.Name}\" is hidden: nothing can click it");
-        // a control that is not interactable ignores the click, as it does for the player
-        button.Click();
+        context.Game.Input.Scroll((float)notches);
         context.RunFrames(1);
     }
 
-    public static void Call(ScriptContext context, JsonElement value)
+    static void Control(ScriptContext context, string name)
     {
-        var target = Text(value, "call takes \"<behaviour>.<operation>\"");
-        int dot = target.LastIndexOf('.');
-        if (dot <= 0 || dot == target.Length - 1) throw new ScriptError("call takes \"<behaviour>.<operation>\"");
-        var operation = target[(dot + 1)..];
-        int? argument = null;
-        if (context.Line.Option("arg") is JsonElement arg)
-            argument = arg.ValueKind == JsonValueKind.Number && arg.TryGetInt32(out int n) ? n
-                : throw new ScriptError("arg takes a whole number");
-        bool received = context.Resolve(target[..dot]) switch
-        {
-            Behaviour b => Messages.Call(b, operation, argument, requireReceiver: false),
-            SceneObject o => Messages.Send(o, operation, argument, requireReceiver: false),
-            _ => throw new ScriptError($"\"{target[..dot]}\" is not a behaviour or an object"),
-        };
-        if (!received) throw new ScriptError($"\"{target[..dot]}\" has no operation {operation}");
+        context.Click(context.FindObject(name));
+        context.RunFrames(1);
     }
 
-    public static void Dump(ScriptContext context, JsonElement value)
+    sealed record CallTarget(string Path, string Operation, int? Argument)
+    {
+        public override string ToString() => $"{Path}.{Operation}({Argument})";
+    }
+
+    static CallTarget ReadCall(ScriptLine line)
+    {
+        const string usage = "call takes \"<behaviour>.<operation>\"";
+        var target = ScriptArg.ReadText(line.Value, usage);
+        int dot = target.LastIndexOf('.');
+        if (dot <= 0 || dot == target.Length - 1) throw new ScriptError(usage);
+        ScriptPath.CheckSyntax(target[..dot]);
+        int? argument = line.Option("arg") is JsonElement arg
+            ? ScriptArg.ReadWholeNumber(arg, int.MinValue, int.MaxValue, "arg takes a whole number")
+            : null;
+        return new CallTarget(target[..dot], target[(dot + 1)..], argument);
+    }
+
+    /// <summary>
+    /// Calls the operation at once. What it does with a value it was not made for (a tile number past the
+    /// board, say) is the script's fault: the line is named and the script stops.
+    /// </summary>
+    static void Call(ScriptContext context, CallTarget call)
+    {
+        var receiver = context.Resolve(call.Path);
+        int failuresBefore = context.Game.Failures;
+        bool received;
+        try
+        {
+            received = receiver switch
+            {
+                Behaviour b => Messages.Call(b, call.Operation, call.Argument, requireReceiver: false),
+                SceneObject o => Messages.Send(o, call.Operation, call.Argument, requireReceiver: false),
+                _ => throw new ScriptError($"\"{call.Path}\" is not a behaviour or an object"),
+            };
+        }
+        catch (Exception e) when (e is not ScriptError)
+        {
+            throw new ScriptError($"{call} threw {e.GetType().Name}: {e.Message}");
+        }
+        if (!received) throw new ScriptError($"\"{call.Path}\" has no operation {call.Operation}");
+        // the first step of a timed sequence it started runs at once: its fault is the call's too
+        if (context.Game.Failures > failuresBefore) throw new ScriptError($"{call} failed in game code (the log has it)");
+    }
+
+    static string[] ReadPaths(JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.Array || value.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.String))
             throw new ScriptError("dump takes a list of paths");
-        var paths = value.EnumerateArray().Select(v => v.GetString()!).ToList();
+        var paths = value.EnumerateArray().Select(v => v.GetString()!).ToArray();
+        foreach (var path in paths) ScriptPath.CheckSyntax(path);
+        return paths;
+    }
+
+    static void Dump(ScriptContext context, string[] paths)
+    {
         var values = paths.Select(context.Resolve).ToList();
         context.Output.WriteLine(ScriptJson.Line(w =>
         {
             w.WriteStartObject();
-            for (int i = 0; i < paths.Count; i++)
+            for (int i = 0; i < paths.Length; i++)
             {
                 w.WritePropertyName(paths[i]);
                 ScriptJson.Write(w, values[i]);
@@ -129,15 +174,13 @@ static class StandardCommands
         }));
     }
 
-    public static void Log(ScriptContext context, JsonElement value)
+    static void Log(ScriptContext context, bool _)
     {
-        if (value.ValueKind != JsonValueKind.True) throw new ScriptError("log takes true");
         foreach (var line in context.NewLogLines()) context.Output.WriteLine(line);
     }
 
-    public static void Settings(ScriptContext context, JsonElement value)
+    static void Settings(ScriptContext context, bool _)
     {
-        if (value.ValueKind != JsonValueKind.True) throw new ScriptError("settings takes true");
         var settings = context.Game.Settings;
         context.Output.WriteLine(ScriptJson.Line(w =>
         {
@@ -147,10 +190,4 @@ static class StandardCommands
             w.WriteEndObject();
         }));
     }
-
-    public static void Screenshot(ScriptContext context, JsonElement value) =>
-        context.SaveScreenshot(Text(value, "screenshot takes a file name"));
-
-    static string Text(JsonElement value, string usage) =>
-        value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } s ? s : throw new ScriptError(usage);
 }

@@ -57,7 +57,75 @@ public sealed class Canvas : Component
             if (hit != null) return hit;
         }
         if (element == Object) return null;
+        // a prompt on screen catches every point that nothing drawn over it took
+        if (element.Get<UiModal>() != null && Presence(element, root) > 0) return element;
         bool catches = element.Get<UiButton>() != null || element.Get<UiImage>() is { BlocksPointer: true };
         return catches && Resolve(element, root).Contains(point) ? element : null;
+    }
+
+    /// <summary>
+    /// The topmost shown prompt that is at least partly on screen, and the share of its area on screen (0 … 1);
+    /// null when no prompt is up.
+    /// </summary>
+    public SceneObject? ActiveModal(Vector2 screen, out float presence)
+    {
+        float scale = ScaleFor(screen);
+        var root = new UiBox(0, 0, screen.X / scale, screen.Y / scale);
+        presence = 0;
+        return TopmostModal(Object, root, ref presence);
+    }
+
+    SceneObject? TopmostModal(SceneObject element, UiBox root, ref float presence)
+    {
+        if (!element.Shown) return null;
+        var children = element.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var found = TopmostModal(children[i], root, ref presence);
+            if (found != null) return found;
+        }
+        if (element == Object || element.Get<UiModal>() == null) return null;
+        presence = Presence(element, root);
+        return presence > 0 ? element : null;
+    }
+
+    /// <summary>Whether the element is drawn under a prompt that is up, and so inactive.</summary>
+    public bool IsBehindModal(SceneObject element, Vector2 screen)
+    {
+        var modal = ActiveModal(screen, out _);
+        return modal != null && !IsWithin(element, modal) && DrawnBefore(element, modal);
+    }
+
+    static bool IsWithin(SceneObject element, SceneObject ancestor)
+    {
+        for (var e = element; e != null; e = e.Parent)
+            if (e == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="a"/> comes before <paramref name="b"/> in drawing order (neither inside the other).</summary>
+    bool DrawnBefore(SceneObject a, SceneObject b)
+    {
+        // compare the two branches just under their nearest common ancestor
+        for (var x = a; x != null; x = x.Parent)
+            for (var y = b; y != null; y = y.Parent)
+                if (x.Parent != null && x.Parent == y.Parent)
+                {
+                    var siblings = x.Parent.Children;
+                    int i = 0;
+                    while (siblings[i] != x && siblings[i] != y) i++;
+                    return siblings[i] == x;
+                }
+        return false;
+    }
+
+    /// <summary>The share of the element's rectangle that lies on the canvas.</summary>
+    float Presence(SceneObject element, UiBox root)
+    {
+        var box = Resolve(element, root);
+        float w = MathF.Min(box.X + box.Width, root.Width) - MathF.Max(box.X, 0);
+        float h = MathF.Min(box.Y + box.Height, root.Height) - MathF.Max(box.Y, 0);
+        if (w <= 0 || h <= 0 || box.Width <= 0 || box.Height <= 0) return 0;
+        return w * h / (box.Width * box.Height);
     }
 }

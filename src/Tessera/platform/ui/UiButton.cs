@@ -20,6 +20,17 @@ public sealed class UiButton : Component
         return this;
     }
 
+    /// <summary>A prompt is up over the control: it is inactive until the prompt has gone.</summary>
+    public bool IsBehindPrompt
+    {
+        get
+        {
+            for (var o = Object.Parent; o != null; o = o.Parent)
+                if (o.Get<Canvas>() is Canvas canvas) return canvas.IsBehindModal(Object, Scene.Game.ScreenSize);
+            return false;
+        }
+    }
+
     public IReadOnlyList<SceneHandler> SceneHandlers => sceneHandlers;
     public int AddedHandlerCount => addedHandlers.Count;
 
@@ -28,10 +39,10 @@ public sealed class UiButton : Component
     /// <summary>Removes every handler added at run time.</summary>
     public void RemoveAllListeners() => addedHandlers.Clear();
 
-    /// <summary>Presses the control, as a click on it would; nothing happens unless it is interactable.</summary>
+    /// <summary>Presses the control, as a click on it would; nothing happens unless it is interactable and no prompt covers it.</summary>
     public bool Click()
     {
-        if (!Interactable) return false;
+        if (!Interactable || IsBehindPrompt) return false;
         foreach (var h in sceneHandlers.ToArray())
             Messages.Call(h.Target, h.Operation, h.Argument, requireReceiver: true);
         foreach (var h in addedHandlers.ToArray()) h();

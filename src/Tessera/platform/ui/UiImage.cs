@@ -4,6 +4,10 @@ namespace Tessera.Platform;
 public sealed class UiImage : Component
 {
     public Texture? Sprite { get; set; }
+    /// <summary>Drawn instead of <see cref="Sprite"/> while the control that carries the image is under the pointer.</summary>
+    public Texture? HoveredSprite { get; set; }
+    /// <summary>Drawn instead of <see cref="Sprite"/> while the control that carries the image is held down.</summary>
+    public Texture? PressedSprite { get; set; }
     public Colour Colour { get; set; } = Colour.White;
     /// <summary>Corner radius in canvas pixels for plain-colour panels.</summary>
     public float CornerRadius { get; set; }

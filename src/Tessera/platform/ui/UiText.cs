@@ -16,7 +16,9 @@ public sealed class UiText : Component
         {
             if (value == text && runs.Length > 0) return;
             text = value ?? "";
-            runs = RichText.Parse(text, colour);
+            // plain text in place of plain text (a clock ticking) reuses its one run instead of parsing anew
+            if (runs.Length == 1 && text.Length > 0 && !text.Contains('<')) runs[0] = new TextRun(text, colour);
+            else runs = RichText.Parse(text, colour);
         }
     }
 

@@ -20,7 +20,9 @@ public sealed class EffectArt
     public Texture Spark { get; } = new("spark", SparkPicture());
     public Texture Star { get; } = new("star", StarPicture());
     public Texture Flash { get; } = new("flash", FlashPicture());
-    public Texture Confetti { get; } = new("confetti", ConfettiPicture());
+    public Texture Confetti { get; } = new("confetti", ConfettiPicture(-30));
+    public Texture ConfettiTilted { get; } = new("confetti_tilted", ConfettiPicture(35));
+    public Texture ConfettiRound { get; } = new("confetti_round", RoundConfettiPicture());
     public Texture Rays { get; } = new("rays", RaysPicture());
 
     public ParticleEffect estrellitas { get; }
@@ -29,6 +31,8 @@ public sealed class EffectArt
     public ParticleEffect explosion1 { get; }
     public ParticleEffect explosion2 { get; }
     public ParticleEffect fxcongratulation { get; }
+    /// <summary>More confetti of other colours, shapes and places, thrown with `fxcongratulation`.</summary>
+    public IReadOnlyList<(ParticleEffect Effect, Vector3 From)> MoreConfetti { get; }
     public ParticleEffect rayos { get; }
 
     public EffectArt()
@@ -45,20 +49,41 @@ public sealed class EffectArt
         fx2 = FlashAt("fx2");
         explosion1 = BurstAt("explosion1");
         explosion2 = BurstAt("explosion2");
-        // Confetti thrown up when a level is cleared.
-        fxcongratulation = new("fxcongratulation", Confetti, new ParticleSettings
-        {
-            Burst = 120, Lifetime = 2.4f, StartSpeed = 7, SpreadDegrees = 35, StartSize = 0.45f, EndSize = 0.3f,
-            StartColour = Gold, EndColour = Colour.Parse("#ff8fc000"), Gravity = new Vector3(0, -5, 0),
-            Additive = false, MaxParticles = 120,
-        });
-        // One big fan of rays that swells and fades in two and a half seconds, then ends.
+        // Confetti thrown up over the whole board when a level is cleared: big, bright, many colours, from
+        // three places, falling out of sight before the next board is built two seconds later.
+        Colour[] colours = [Gold, Colour.Parse("#ff4f6d"), Colour.Parse("#3fa9ff"), Colour.Parse("#fff4e0"), Colour.Parse("#b36bff")];
+        Texture[] shapes = [Confetti, ConfettiTilted, ConfettiRound];
+        float[] places = [-12, 0, 12];
+        var more = new List<(ParticleEffect, Vector3)>();
+        ParticleEffect? middle = null;
+        for (int p = 0; p < places.Length; p++)
+            for (int k = 0; k < colours.Length; k++)
+            {
+                int n = p * colours.Length + k;
+                // the gold of the middle is the congratulation itself; the others are thrown with it
+                bool main = p == 1 && k == 0;
+                var effect = ConfettiOf(main ? "fxcongratulation" : $"confeti{n}", colours[k], shapes[(k + p) % shapes.Length], n);
+                if (main) middle = effect;
+                else more.Add((effect, new Vector3(places[p], 0, (k - 2) * 1.5f)));
+            }
+        fxcongratulation = middle!;
+        MoreConfetti = more;
+        // A bright fan of golden rays that swells and fades in under a second, gone before the next board comes
+        // (it appears 1.1 s into the next-level sequence, which builds the next board at 2 s).
         rayos = new("rayos", Rays, new ParticleSettings
         {
-            Burst = 1, Lifetime = 2.5f, StartSpeed = 0, StartSize = 10, EndSize = 18,
-            StartColour = new Colour(255, 240, 200, 200), EndColour = new Colour(255, 240, 200, 0), MaxParticles = 1,
+            Burst = 1, Lifetime = 0.8f, StartSpeed = 0, StartSize = 22, EndSize = 44,
+            // blended, not added: added light turns yellow-green on the green felt, blended gold stays gold
+            StartColour = new Colour(255, 206, 84, 255), EndColour = new Colour(255, 180, 60, 0), MaxParticles = 1, Additive = false,
         });
     }
+
+    static ParticleEffect ConfettiOf(string name, Colour colour, Texture shape, int n) => new(name, shape, new ParticleSettings
+    {
+        Burst = 36, Lifetime = 1.8f, StartSpeed = 17 + n % 4, SpreadDegrees = 48, StartSize = 1.2f, EndSize = 0.9f,
+        StartColour = colour, EndColour = colour.WithAlpha(170), Gravity = new Vector3(0, -16, 0),
+        Additive = false, MaxParticles = 36,
+    });
 
     /// <summary>A single glow over a removed tile, as long as the pair is still shown (0.3 s).</summary>
     ParticleEffect FlashAt(string name) => new(name, Flash, new ParticleSettings
@@ -104,10 +129,24 @@ public sealed class EffectArt
         return p;
     }
 
-    static Picture ConfettiPicture()
+    /// <summary>A strip of paper at an angle, with a lighter fold across it.</summary>
+    static Picture ConfettiPicture(float degrees)
     {
-        var p = new Picture(16, 10);
-        p.FillRoundedRectangle(new RectangleF(0.5f, 0.5f, 15, 9), 2.5f, Colour.White);
+        var p = new Picture(32, 32);
+        var c = new Vector2(16, 16);
+        var along = Direction(degrees * MathF.PI / 180) * 13;
+        var across = Direction((degrees + 90) * MathF.PI / 180) * 5;
+        p.FillPolygon([c - along - across, c + along - across, c + along + across, c - along + across], Colour.White);
+        p.StrokeLine(c - across * 0.9f, c + across * 0.9f, 2, new Colour(255, 255, 255, 255));
+        p.StrokePolylines([[c - along - across, c + along - across, c + along + across, c - along + across, c - along - across]], 1.2f, new Colour(120, 120, 120, 160));
+        return p;
+    }
+
+    static Picture RoundConfettiPicture()
+    {
+        var p = new Picture(32, 32);
+        p.FillDisc(new Vector2(16, 16), 9, Colour.White);
+        p.FillRing(new Vector2(16, 16), 9, 1.4f, new Colour(120, 120, 120, 160));
         return p;
     }
 

@@ -22,12 +22,24 @@ public static class FaceAtlas
         return ((float)(index % Columns) / Columns, (float)(index / Columns) / Rows, 1f / Columns, 1f / Rows);
     }
 
+    /// <summary>Face k cut out of an atlas, at the atlas's own size.</summary>
+    public static Picture CutOut(Picture atlas, int face)
+    {
+        var (u, v, _, _) = Cell(face);
+        int x0 = (int)MathF.Round(u * atlas.Width), y0 = (int)MathF.Round(v * atlas.Height);
+        var cell = new Picture(CellWidth, CellHeight);
+        for (int y = 0; y < cell.Height; y++)
+            for (int x = 0; x < cell.Width; x++)
+                cell[x, y] = atlas[x0 + x, y0 + y];
+        return cell;
+    }
+
     public static Picture Build(FacePalette palette)
     {
         var atlas = new Picture(Width, Height);
         atlas.Fill(palette.Ground);
         // Faces are independent, so they are painted in parallel to keep start-up short.
-        var faces = new Picture[FacePainter.FaceCount];
+        var faces = new Picture[TileFaces.Count];
         Parallel.For(0, faces.Length, i => faces[i] = FacePainter.Paint(i + 1, palette));
         for (int i = 0; i < faces.Length; i++)
             atlas.Paste(faces[i], i % Columns * CellWidth, i / Columns * CellHeight);

@@ -8,12 +8,10 @@ namespace Tessera;
 /// </summary>
 public static class FacePainter
 {
-    public const int FaceCount = 42;
-
     public static Picture Paint(int face, FacePalette palette)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(face, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(face, FaceCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(face, TileFaces.Count);
         var canvas = new FaceCanvas(palette);
         canvas.PaintGround();
         switch (face)

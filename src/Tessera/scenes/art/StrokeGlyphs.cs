@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tessera;
 
 /// <summary>
-/// The numerals 1 … 9 and the wind letters E, S, W, N as centre lines of pen strokes in a unit box
+/// The numerals 1 … 9, the wind letters E, S, W, N and the other letters of the game's name (T, R, A) as centre lines of pen strokes in a unit box
 /// (x right, y down), drawn with a thick round pen so that they stay bold when a face is small.
 /// </summary>
 public static class StrokeGlyphs
@@ -23,6 +23,9 @@ public static class StrokeGlyphs
         'S' => [[.. Arc(0.5f, 0.26f, 0.32f, 0.25f, 330, 90), .. Arc(0.5f, 0.75f, 0.34f, 0.25f, 270, 505)]],
         'W' => [[P(0f, 0f), P(0.25f, 1f), P(0.5f, 0.3f), P(0.75f, 1f), P(1f, 0f)]],
         'N' => [[P(0.15f, 1f), P(0.15f, 0f), P(0.85f, 1f), P(0.85f, 0f)]],
+        'T' => [[P(0.06f, 0f), P(0.94f, 0f)], [P(0.5f, 0f), P(0.5f, 1f)]],
+        'R' => [[P(0.2f, 1f), P(0.2f, 0f), P(0.52f, 0f), .. Arc(0.52f, 0.26f, 0.3f, 0.26f, 270, 450), P(0.2f, 0.52f)], [P(0.5f, 0.52f), P(0.86f, 1f)]],
+        'A' => [[P(0.04f, 1f), P(0.5f, 0f), P(0.96f, 1f)], [P(0.22f, 0.64f), P(0.78f, 0.64f)]],
         _ => throw new ArgumentOutOfRangeException(nameof(glyph), glyph, "no stroke glyph"),
     };
 

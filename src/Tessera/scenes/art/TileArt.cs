@@ -44,8 +44,8 @@ public sealed class TileArt
     {
         Model = new TileModel();
         tile = Model.FaceTemplates();
-        var atlases = new Picture[SetCount];
-        Parallel.For(0, SetCount, i => atlases[i] = FaceAtlas.Build(FacePalette.Sets[i]));
+        var atlases = new Picture[TileFaces.Sets];
+        Parallel.For(0, TileFaces.Sets, i => atlases[i] = FaceAtlas.Build(FacePalette.Sets[i]));
         text_tiles =
         [
             .. atlases.Select((atlas, i) => new Texture($"faces_{FacePalette.Sets[i].Name}", atlas)),
@@ -63,7 +63,7 @@ public sealed class TileArt
         foreach (var look in new[] { mate1, mate2, mate3 })
         {
             look[0].MainTexture = text_tiles[set];
-            look[1].MainTexture = text_tiles[set + SetCount];
+            look[1].MainTexture = text_tiles[set + TileFaces.Sets];
         }
     }
 

@@ -85,7 +85,7 @@ public sealed class TileModel
     public Vector2[] TexCoordsForFace(int face)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(face, 1);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(face, FacePainter.FaceCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(face, TileFaces.Count);
         var coords = (Vector2[])bodyTexCoords.Clone();
         var (u, v, w, h) = FaceAtlas.Cell(face);
         // Half a texel inside the cell, so filtering never reaches the neighbouring face.
@@ -102,7 +102,7 @@ public sealed class TileModel
     }
 
     /// <summary>The 42 face templates: template k − 1 is an instance of the tile mesh that shows face k.</summary>
-    public Mesh[] FaceTemplates() => Enumerable.Range(1, FacePainter.FaceCount).Select(k =>
+    public Mesh[] FaceTemplates() => Enumerable.Range(1, TileFaces.Count).Select(k =>
     {
         var mesh = Mesh.Instance($"tile{k}");
         mesh.SetTexCoords(TexCoordsForFace(k));

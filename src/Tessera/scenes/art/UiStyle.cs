@@ -24,9 +24,29 @@ public sealed class UiStyle
     /// <summary>A dark blue panel with a gold rim; keep <see cref="PanelBorder"/> pixels of each edge unstretched.</summary>
     public Texture Panel { get; } = new("ui_panel", PanelPicture());
     public const int PanelBorder = 28;
-    public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(pressed: false));
-    public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(pressed: true));
+    public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(ButtonState.Normal));
+    /// <summary>Under the pointer: a lighter face with a stronger shine (a tint cannot lighten the sprite).</summary>
+    public Texture ButtonHovered { get; } = new("ui_button_hovered", ButtonPicture(ButtonState.Hovered));
+    public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(ButtonState.Pressed));
     public const int ButtonBorder = 22;
+    /// <summary>Level buttons of the level selection screen: finished (`verde`) and still to play (`rojo`).</summary>
+    public Texture LevelFinished { get; } = new("verde", LevelButtonArt.Finished());
+    public Texture LevelUnfinished { get; } = new("rojo", LevelButtonArt.Unfinished());
+    /// <summary>A bright rim drawn around the chosen one of a group of buttons.</summary>
+    public Texture Selected { get; } = new("ui_selected", SelectedPicture());
+    public const int SelectedBorder = 24;
+    /// <summary>How far the rim of the chosen button reaches past the button on each side, in canvas pixels.</summary>
+    public const float SelectedMargin = 6;
+
+    static Picture SelectedPicture()
+    {
+        const int size = 64;
+        var p = new Picture(size, size);
+        var area = new RectangleF(3, 3, size - 6, size - 6);
+        p.StrokeRoundedRectangle(area, 20, 6, new Colour(255, 255, 255, 70));
+        p.StrokeRoundedRectangle(area, 20, 3, Colour.Parse("#fff6d8"));
+        return p;
+    }
 
     static Picture PanelPicture()
     {
@@ -40,19 +60,26 @@ public sealed class UiStyle
         return p;
     }
 
-    static Picture ButtonPicture(bool pressed)
+    enum ButtonState { Normal, Hovered, Pressed }
+
+    static Picture ButtonPicture(ButtonState state)
     {
         const int width = 96, height = 64;
         var p = new Picture(width, height);
+        bool pressed = state == ButtonState.Pressed;
         float drop = pressed ? 2 : 0;
         var face = new RectangleF(3, 3 + drop, width - 6, height - 10);
         p.FillRoundedRectangle(new RectangleF(3, 7, width - 6, height - 9), 16, Colour.Parse("#8a5a12"));
-        var top = pressed ? Colour.Parse("#e2a93a") : Colour.Parse("#ffe08a");
-        var bottom = pressed ? Colour.Parse("#c98a22") : Colour.Parse("#f0b23e");
+        var (top, bottom) = state switch
+        {
+            ButtonState.Pressed => (Colour.Parse("#e2a93a"), Colour.Parse("#c98a22")),
+            ButtonState.Hovered => (Colour.Parse("#fff0c0"), Colour.Parse("#ffc95e")),
+            _ => (Colour.Parse("#ffe08a"), Colour.Parse("#f0b23e")),
+        };
         p.FillRoundedRectangle(face, 16, q => top.Mix(bottom, (q.Y - face.Top) / face.Height));
         if (!pressed)
         {
-            var shine = new Colour(255, 255, 255, 120);
+            var shine = new Colour(255, 255, 255, state == ButtonState.Hovered ? (byte)190 : (byte)120);
             p.StrokeLine(new Vector2(face.Left + 16, face.Top + 5), new Vector2(face.Right - 16, face.Top + 5), 3, shine);
         }
         p.StrokeRoundedRectangle(face, 16, 1.5f, Colour.Parse("#7a4c0a"));

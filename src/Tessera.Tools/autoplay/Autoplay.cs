@@ -14,11 +14,12 @@ public sealed record AutoplayResult(int Level, int Tiles, int DealAttempts, Time
 /// `siguiente` (for the first level of the run and after a level that was not cleared; otherwise by the
 /// game's next-level sequence), then cleared by pressing the tiles in the deal's own order, waiting for each
 /// removal to finish; a level counts as cleared when its board is empty and its completion key is stored.
+/// In a window (<see cref="StepFrame"/> set by the host) it starts from the home screen with Play and waits
+/// <see cref="PressPause"/> before each press, so a person can follow it.
 /// </summary>
 public sealed class Autoplay
 {
-    const double Frame = 1.0 / 60;
-    const string FailedAttempt = "no se pudo distribuye";
+    const double Frame = FrameClock.SteppedFrameSeconds;
 
     readonly Game game;
     readonly Stopwatch frameWatch = new();
@@ -29,46 +30,72 @@ public sealed class Autoplay
 
     public Autoplay(int seed)
     {
-        var log = new GameLog();
-        game = new Game(log, SettingsStore.InMemory(log), new GameRandom(seed));
-        GameScene.Register(game);
+        game = GameFactory.Headless(seed);
+        StepFrame = () =>
+        {
+            game.Step(Frame);
+            return true;
+        };
     }
+
+    /// <summary>The game played, its settings in memory: autoplay never touches a player's progress.</summary>
+    public Game Game => game;
+    /// <summary>Runs one frame; false once the window it plays in was closed. Headless: one frame of the stepped clock.</summary>
+    public Func<bool> StepFrame { get; set; }
+    /// <summary>Seconds of play before each press (0: at once).</summary>
+    public double PressPause { get; set; }
+    /// <summary>Starts from the home screen and its Play control, as a player does, instead of building the first board at once.</summary>
+    public bool FromHome { get; set; }
+
+    bool stopped;
 
     public IEnumerable<AutoplayResult> Play(int first, int last)
     {
         var scene = game.LoadNow(GameScene.BuildNumber);
         c = scene.FindBehaviour<principal>() ?? throw new InvalidOperationException("the game scene has no controller");
-        while (c.s.Length == 0) Step();
-        bool built = false;
-        for (int level = first; level <= last; level++)
+        while (c.s.Length == 0 && !stopped) Step();
+        bool built = FromHome && PressPlay(first);
+        for (int level = first; level <= last && !stopped; level++)
         {
             var (attempts, dealTime) = built ? lastBuild : Build(level);
             var result = Clear(level, attempts, dealTime);
+            if (stopped) yield break;
             yield return result;
             built = result.Cleared && level < last && WaitForNextBoard(level);
         }
     }
 
+    /// <summary>Waits for the home panel, presses Play on the first level and lets the intro end.</summary>
+    bool PressPlay(int level)
+    {
+        Pause(2);
+        c.current_level = level;
+        c.s = niveles.nivel[level];
+        var watch = Stopwatch.StartNew();
+        c.goplay();
+        lastBuild = (c.DealAttempts, watch.Elapsed);
+        return StepWhile(() => c.animando, 6) && !stopped;
+    }
+
     (int, TimeSpan) Build(int level)
     {
         c.current_level = level - 1;
-        int failedBefore = game.Log.Count(FailedAttempt);
         var watch = Stopwatch.StartNew();
         c.siguiente();
-        return (game.Log.Count(FailedAttempt) - failedBefore + 1, watch.Elapsed);
+        return (c.DealAttempts, watch.Elapsed);
     }
 
     /// <summary>The next-level sequence builds the next board about two seconds after completion.</summary>
     bool WaitForNextBoard(int level)
     {
         int next = (level + 1) % niveles.Count;
-        int failedBefore = game.Log.Count(FailedAttempt);
-        for (int i = 0; i < 4 / Frame; i++)
+        double start = game.Current!.Clock.Time;
+        while (game.Current.Clock.Time - start < 4 && !stopped)
         {
             Step();
             if (c.current_level == next)
             {
-                lastBuild = (game.Log.Count(FailedAttempt) - failedBefore + 1, frameWatch.Elapsed);
+                lastBuild = (c.DealAttempts, frameWatch.Elapsed);
                 return true;
             }
         }
@@ -89,7 +116,10 @@ public sealed class Autoplay
         {
             if (!StepWhile(() => c.bloquea, 2)) return Result(false, "a removal never finished");
             foreach (var t in order.AsSpan(k, 2))
+            {
+                Pause(PressPause);
                 if (TilePress.Press(c.Scene, t) is string problem) return Result(false, problem);
+            }
             if (c.f[c.w[order[k] + 1]] != 0) return Result(false, $"tiles {order[k]} and {order[k + 1]} were not taken");
         }
         string key = "n" + level;
@@ -97,21 +127,28 @@ public sealed class Autoplay
         return c.ntiles == 0 ? Result(true, null) : Result(false, $"{c.ntiles} tiles left");
     }
 
-    /// <summary>Steps frames while the condition holds; false when it still holds after the limit.</summary>
+    /// <summary>Steps frames while the condition holds; false when it still holds after the limit (seconds of the game's clock).</summary>
     bool StepWhile(Func<bool> condition, double limitSeconds)
     {
-        for (int i = 0; condition(); i++)
+        double start = game.Current!.Clock.Time;
+        while (condition() && !stopped)
         {
-            if (i >= limitSeconds / Frame) return false;
+            if (game.Current.Clock.Time - start >= limitSeconds - Frame / 2) return false;
             Step();
         }
         return true;
     }
 
+    void Pause(double seconds)
+    {
+        double start = game.Current!.Clock.Time;
+        while (game.Current.Clock.Time - start < seconds - Frame / 2 && !stopped) Step();
+    }
+
     void Step()
     {
         frameWatch.Restart();
-        game.Step(Frame);
+        stopped |= !StepFrame();
         frameWatch.Stop();
         frames++;
     }

@@ -5,13 +5,12 @@ namespace Tessera.Desktop.Commands;
 
 /// <summary>
 /// Renders a tile mesh with its materials the way the game shows it, for the review sheet: seen from above and
-/// in front (+z side), orthographic, lit from the upper left, texture × material colour × light + glow.
+/// in front (+z side), orthographic, under the game's own light (<see cref="Lighting"/>, at the top layer's height,
+/// no shadow), texture (greyed by the material's saturation) × material colour × light + highlight + glow.
 /// It draws the real mesh and texture coordinates, so a face that is mirrored, turned or off its cell shows here.
 /// </summary>
 static class TilePreview
 {
-    static readonly Vector3 Light = Vector3.Normalize(new Vector3(0.4f, 1f, 0.5f));
-
     public static Picture Render(Mesh mesh, Material[] materials, int width, int height, float pixelsPerUnit, float tiltDegrees)
     {
         float tilt = tiltDegrees * MathF.PI / 180;
@@ -29,6 +28,7 @@ static class TilePreview
             var material = materials[slot];
             var texture = material.MainTexture!.Picture;
             var glow = material.GetColour(Material.EmissionColourName);
+            float saturation = material.GetFloat(Material.SaturationName, 1);
             foreach (var t in mesh.Submeshes[slot].Chunk(3))
             {
                 Vector3 p0 = mesh.Positions[t[0]], p1 = mesh.Positions[t[1]], p2 = mesh.Positions[t[2]];
@@ -53,14 +53,24 @@ static class TilePreview
                         var normal = Vector3.Normalize(mesh.Normals[t[0]] * w0 + mesh.Normals[t[1]] * w1 + mesh.Normals[t[2]] * w2);
                         var texel = texture[Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1),
                             Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1)];
-                        float light = 0.45f + 0.6f * MathF.Max(0, Vector3.Dot(normal, Light));
-                        var lit = texel.Times(material.Colour);
-                        byte Channel(byte v, byte g) => (byte)Math.Clamp(v * light + g, 0, 255);
+                        float light = Lighting.Diffuse(normal, Lighting.FullLightHeight);
+                        float sheen = Lighting.Sheen(normal, -forward) * 255;
+                        var lit = Greyed(texel, saturation).Times(material.Colour);
+                        byte Channel(byte v, byte g) => (byte)Math.Clamp(v * light + sheen + g, 0, 255);
                         picture[x, y] = new Colour(Channel(lit.R, glow.R), Channel(lit.G, glow.G), Channel(lit.B, glow.B));
                     }
             }
         }
         return picture;
+    }
+
+    /// <summary>The colour moved towards the grey of its own lightness: saturation 1 keeps it, 0 is all grey.</summary>
+    static Colour Greyed(Colour c, float saturation)
+    {
+        if (saturation >= 1) return c;
+        float grey = 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        byte Mix(byte v) => (byte)Math.Clamp(grey + (v - grey) * saturation, 0, 255);
+        return new Colour(Mix(c.R), Mix(c.G), Mix(c.B), c.A);
     }
 
     static float Edge(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);

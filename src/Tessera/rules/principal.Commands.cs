@@ -13,6 +13,9 @@ public partial class principal
     /// <summary>The hint animation that is running (0 for none); stopping it puts its tiles back.</summary>
     int runningHint;
     int hintsStarted;
+
+    /// <summary>The pair the running hint shows, for its glow; null while no hint runs.</summary>
+    public (SceneObject A, SceneObject B)? HintedPair => runningHint != 0 ? (hintA!, hintB!) : null;
     SceneObject? hintA, hintB;
     Vector3 hintScale, hintPlaceA, hintPlaceB;
 

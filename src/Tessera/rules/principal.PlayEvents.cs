@@ -35,10 +35,14 @@ public partial class principal
     /// <summary>The hint animation began.</summary>
     void HintShown() => clockHints++;
 
+    /// <summary>Shuffles since the scene started; tells the board's look that the faces were dealt anew.</summary>
+    public int shufflesDealt;
+
     /// <summary>The shuffle command dealt the tiles left new faces: the undone pairs may no longer match.</summary>
     void FacesDealtAgain()
     {
         redoEntries = 0;
+        shufflesDealt++;
         SaveBoard();
     }
 

@@ -19,7 +19,7 @@ static class FocusRing
     {
         var ring = scene.Create("focus_ring");
         var glow = new Material("focus_ring", colour: Glow);
-        glow.SetColour("_EmissionColor", GlowEmission);
+        glow.SetColour(Material.EmissionColourName, GlowEmission);
         var outline = new Material("focus_ring_outline", colour: Outline);
         var top = new Vector2(TileModel.Width, TileModel.Depth);
         // the dark band round the outside and over the tile's rim, the bright band on it

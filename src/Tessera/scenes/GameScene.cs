@@ -96,5 +96,7 @@ public static class GameScene
         camera.Add(new LevelsKeys());
         FocusRing.Build(scene, c);
         camera.Add(new ShowsCelebration());
+        c.Object.Add(new GlowsHintedPair { controller = c });
+        c.Object.Add(new ShowsReDeal { controller = c });
     }
 }

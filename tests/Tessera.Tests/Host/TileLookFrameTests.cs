@@ -5,18 +5,21 @@ using Tessera.Tests.Look;
 namespace Tessera.Tests.Host;
 
 /// <summary>
-/// The three tile looks as the real host draws the real tile art with its lighting: picked stands out (brighter
-/// or warmer), shaded recedes, on the lightest and the darkest tile set.
+/// The tile looks and the shadows as the real host draws the real tile art under its light, on every tile set:
+/// a blocked tile's face is clearly darker than a free one's, a picked tile stands out as much on one set as on
+/// another while its face keeps its colours, and an upper tile darkens the tile below it beside it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtFixture>
 {
     static readonly int[] Faces = [3, 17, 30, 40];
+    const float Half = TileModel.Width / 2, HalfDepth = TileModel.Depth / 2, Top = TileModel.Height / 2;
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
-    public void Picked_tiles_are_brighter_and_warmer_and_shaded_tiles_darker_than_plain_ones(int set)
+    public void Blocked_faces_are_darker_and_picked_tiles_stand_out_with_their_faces_kept(int set)
     {
         if (!Display.Require()) return;
         var art = fixture.Art;
@@ -25,63 +28,127 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         var tiles = new SceneObject[looks.Length, Faces.Length];
         using var s = new HostScene(s =>
         {
-            var eye = s.Camera.Object;
-            eye.Position = new Vector3(0, 22, 8); // the player's side, as in the game
-            eye.Rotation = HostScene.Looking(-eye.Position);
+            LookFromThePlayersSide(s);
+            // far enough apart that the glow round a picked tile reaches no other tile
             for (int look = 0; look < looks.Length; look++)
                 for (int i = 0; i < Faces.Length; i++)
-                {
-                    var tile = s.Scene.Create($"look {look} face {Faces[i]}");
-                    tile.Position = new Vector3((i - 1.5f) * 3.4f, 0, (look - 1) * 4.6f);
-                    var mesh = art.Model.Mesh.Instance(tile.Name);
-                    mesh.SetTexCoords(art.Model.TexCoordsForFace(Faces[i]));
-                    tile.Add(new MeshRenderer { Mesh = mesh, Materials = looks[look] });
-                    tiles[look, i] = tile;
-                }
+                    tiles[look, i] = AddTile(s, art, Faces[i], new Vector3((i - 1.5f) * 5f, 0, (look - 1) * 6.5f), looks[look]);
         });
         var frame = s.Frame();
         art.UseSet(0);
 
-        var mean = new (float Luminance, float Warmth)[looks.Length];
-        for (int look = 0; look < looks.Length; look++)
-        {
-            var faces = Enumerable.Range(0, Faces.Length).Select(i => FaceMean(s, frame, tiles[look, i])).ToArray();
-            mean[look] = (faces.Average(f => f.Luminance), faces.Average(f => f.Warmth));
-        }
-        var (plain, shaded, picked) = (mean[0], mean[1], mean[2]);
-        Assert.True(plain.Luminance > 40, $"plain tiles barely visible: {plain}");
-        Assert.True(shaded.Luminance < 0.8f * plain.Luminance, $"shaded {shaded} not darker than plain {plain}");
-        Assert.True(picked.Luminance > plain.Luminance * 1.02f || picked.Warmth > plain.Warmth + 15,
-            $"picked {picked} does not stand out from plain {plain}");
+        float Mean(Func<int, float> measure) => (float)Enumerable.Range(0, Faces.Length).Average(measure);
+        float free = Mean(i => Region(s, frame, tiles[0, i], inset: 0.3f).Luminance);
+        float blocked = Mean(i => Region(s, frame, tiles[1, i], inset: 0.3f).Luminance);
+        Assert.True(free > 40, $"free faces barely visible: {free}");
+        Assert.True(blocked <= 0.7f * free, $"blocked faces {blocked} are more than 0.7 of free ones {free}");
+
+        // the picked look marks the tile round its face; the face inside keeps its colours
+        float around = Mean(i => Difference(Ring(s, frame, tiles[2, i]), Ring(s, frame, tiles[0, i])));
+        float inside = Mean(i => Difference(Region(s, frame, tiles[2, i], inset: 0.5f).Colour, Region(s, frame, tiles[0, i], inset: 0.5f).Colour));
+        Assert.True(around > 120, $"round a picked tile the frame differs from a plain one by only {around}");
+        Assert.True(inside < 20, $"a picked tile's face differs from a plain one by {inside}: its colours are not kept");
     }
 
-    /// <summary>Mean luminance and warmth (red minus blue) over the tile's face as projected in the frame.</summary>
-    static (float Luminance, float Warmth) FaceMean(HostScene s, Picture frame, SceneObject tile)
+    [Theory]
+    [InlineData(true, 0.8f)]
+    [InlineData(false, 1.0f)]
+    public void An_upper_tile_darkens_the_tile_below_beside_it(bool castsShadows, float mostShare)
     {
-        var mesh = tile.Require<MeshRenderer>().Mesh!;
-        var corners = mesh.Submeshes[0].Distinct().Select(i =>
+        if (!Display.Require()) return;
+        var art = fixture.Art;
+        SceneObject shaded = null!, open = null!;
+        using var s = new HostScene(s =>
         {
-            var (x, y) = s.Project(tile.TransformPoint(mesh.Positions[i]));
-            return new Vector2(x, y);
-        }).ToArray();
-        var centre = corners.Aggregate(Vector2.Add) / corners.Length;
-        // corners in order around the centre, so the face is one convex quad
-        corners = corners.OrderBy(c => MathF.Atan2(c.Y - centre.Y, c.X - centre.X)).ToArray();
-        double luminance = 0, warmth = 0;
-        int count = 0;
-        var low = corners.Aggregate(Vector2.Min);
-        var high = corners.Aggregate(Vector2.Max);
-        for (int y = (int)low.Y; y <= (int)high.Y; y++)
-            for (int x = (int)low.X; x <= (int)high.X; x++)
+            LookFromThePlayersSide(s);
+            // three tiles side by side and one on top over the right half of the middle one: the key light comes
+            // from +x, so the upper tile's shadow falls on the middle tile's −x half, which it does not cover, and never on the −x tile
+            var lower = new SceneObject[3];
+            for (int i = 0; i < 3; i++)
+                lower[i] = AddTile(s, art, 12, new Vector3((i - 1) * 2.9f, 0, 0), art.mate1, castsShadows);
+            AddTile(s, art, 25, new Vector3(1.45f, 1.1f, 0), art.mate1, castsShadows);
+            (shaded, open) = (lower[1], lower[0]);
+        });
+        var frame = s.Frame();
+
+        // the same patch of the same face on both: beside the upper tile's edge, and in the open
+        float beside = Patch(s, frame, shaded), away = Patch(s, frame, open);
+        Assert.True(away > 60, $"the open tile barely visible: {away}");
+        Assert.True(beside <= mostShare * away + 2, $"beside the upper tile {beside}, in the open {away}");
+        if (!castsShadows) Assert.True(beside > 0.9f * away, $"without shadows the tile still darkens: {beside} against {away}");
+    }
+
+    static void LookFromThePlayersSide(HostScene s)
+    {
+        var eye = s.Camera.Object;
+        eye.Position = new Vector3(0, 26, 10);
+        eye.Rotation = HostScene.Looking(-eye.Position);
+    }
+
+    static SceneObject AddTile(HostScene s, TileArt art, int face, Vector3 at, Material[] look, bool castsShadows = true)
+    {
+        var tile = s.Scene.Create($"face {face} at {at}");
+        tile.Position = at;
+        var mesh = art.Model.Mesh.Instance(tile.Name);
+        mesh.SetTexCoords(art.Model.TexCoordsForFace(face));
+        tile.Add(new MeshRenderer { Mesh = mesh, Materials = look, CastsShadows = castsShadows });
+        return tile;
+    }
+
+    /// <summary>Mean luminance of a strip of the tile's face on its −x side (the player's right), away from its edges.</summary>
+    static float Patch(HostScene s, Picture frame, SceneObject tile) =>
+        Mean(s, frame, tile, new Vector2(-0.75f, -HalfDepth + 0.5f), new Vector2(-0.15f, HalfDepth - 0.5f), null).Luminance;
+
+    /// <summary>The tile's top, shrunk by the inset on every side.</summary>
+    static (float Luminance, Vector3 Colour) Region(HostScene s, Picture frame, SceneObject tile, float inset) =>
+        Mean(s, frame, tile, new Vector2(-Half + inset, -HalfDepth + inset), new Vector2(Half - inset, HalfDepth - inset), null);
+
+    /// <summary>A band round the tile's top, from its rim out to a little beyond its edge.</summary>
+    static Vector3 Ring(HostScene s, Picture frame, SceneObject tile) =>
+        Mean(s, frame, tile, new Vector2(-Half - 0.5f, -HalfDepth - 0.5f), new Vector2(Half + 0.5f, HalfDepth + 0.5f),
+            (new Vector2(-Half + 0.3f, -HalfDepth + 0.3f), new Vector2(Half - 0.3f, HalfDepth - 0.3f))).Colour;
+
+    static float Difference(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z);
+
+    /// <summary>
+    /// Mean luminance and colour of the frame over a rectangle of the tile's top plane (tile coordinates x, z),
+    /// leaving out an inner rectangle when one is given.
+    /// </summary>
+    static (float Luminance, Vector3 Colour) Mean(HostScene s, Picture frame, SceneObject tile, Vector2 low, Vector2 high,
+        (Vector2 Low, Vector2 High)? without)
+    {
+        Vector2[] Quad(Vector2 a, Vector2 b) => new[] { new Vector2(a.X, a.Y), new Vector2(b.X, a.Y), new Vector2(b.X, b.Y), new Vector2(a.X, b.Y) }
+            .Select(c =>
             {
-                if (!Inside(corners, new Vector2(x + 0.5f, y + 0.5f))) continue;
+                var (x, y) = s.Project(tile.TransformPoint(new Vector3(c.X, Top, c.Y)));
+                return new Vector2(x, y);
+            }).ToArray();
+        var outer = Ordered(Quad(low, high));
+        var inner = without is var (a, b) ? Ordered(Quad(a, b)) : null;
+        var from = outer.Aggregate(Vector2.Min);
+        var to = outer.Aggregate(Vector2.Max);
+        double luminance = 0;
+        var colour = Vector3.Zero;
+        int count = 0;
+        for (int y = (int)from.Y; y <= (int)to.Y; y++)
+            for (int x = (int)from.X; x <= (int)to.X; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                if (!Inside(outer, p) || (inner != null && Inside(inner, p))) continue;
                 var c = frame[x, y];
                 luminance += 0.2126 * c.R + 0.7152 * c.G + 0.0722 * c.B;
-                warmth += c.R - c.B;
+                colour += new Vector3(c.R, c.G, c.B);
                 count++;
             }
-        Assert.True(count > 400, $"the face covers only {count} pixels");
-        return ((float)(luminance / count), (float)(warmth / count));
+        Assert.True(count > 150, $"the region covers only {count} pixels");
+        return ((float)(luminance / count), colour / count);
+    }
+
+    /// <summary>The corners in order round their centre, so they make one convex quad.</summary>
+    static Vector2[] Ordered(Vector2[] corners)
+    {
+        var centre = corners.Aggregate(Vector2.Add) / corners.Length;
+        return corners.OrderBy(c => MathF.Atan2(c.Y - centre.Y, c.X - centre.X)).ToArray();
     }
 
     static bool Inside(Vector2[] convex, Vector2 p)

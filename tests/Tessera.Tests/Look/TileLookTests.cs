@@ -25,25 +25,18 @@ public class TileLookTests
     }
 
     [Fact]
-    public void The_shaded_look_is_darker_and_the_picked_look_stands_out_on_every_set()
+    public void The_shaded_look_is_darker_and_greyer_and_the_picked_look_keeps_the_face_and_glows_round_it()
     {
         var art = new TileArt();
         float Brightness(Colour c) => c.R + c.G + c.B;
-        Assert.True(Brightness(art.mate2[0].Colour) < 0.7f * Brightness(art.mate1[0].Colour));
-        // Apply a look to the face ground of every set as a renderer would: texture × colour + glow.
-        foreach (var palette in FacePalette.Sets)
-        {
-            var plain = Lit(palette.Ground, art.mate1[0]);
-            var picked = Lit(palette.Ground, art.mate3[0]);
-            int difference = Math.Abs(plain.R - picked.R) + Math.Abs(plain.G - picked.G) + Math.Abs(plain.B - picked.B);
-            Assert.True(difference > 90, $"the picked look hardly shows on the {palette.Name} set");
-        }
-    }
-
-    static Colour Lit(Colour texel, Material m)
-    {
-        var c = texel.Times(m.Colour);
-        var glow = m.GetColour(Material.EmissionColourName);
-        return new Colour((byte)Math.Min(255, c.R + glow.R), (byte)Math.Min(255, c.G + glow.G), (byte)Math.Min(255, c.B + glow.B));
+        var (plain, shaded, picked) = (art.mate1, art.mate2, art.mate3);
+        Assert.True(Brightness(shaded[0].Colour) < 0.7f * Brightness(plain[0].Colour));
+        Assert.True(shaded[0].GetFloat(Material.SaturationName, 1) < 0.5f);
+        // the same colours on every set, so each shows the looks alike: the face as drawn, the mark round it
+        Assert.Equal(plain[0].Colour, picked[0].Colour);
+        Assert.Equal(Colour.Black, picked[0].GetColour(Material.EmissionColourName));
+        Assert.True(picked[0].HasColour(Material.OutlineColourName));
+        Assert.False(plain[0].HasColour(Material.OutlineColourName) || shaded[0].HasColour(Material.OutlineColourName));
+        Assert.True(Brightness(picked[1].GetColour(Material.EmissionColourName)) > 150, "the picked tile's walls do not glow");
     }
 }

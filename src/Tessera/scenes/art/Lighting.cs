@@ -12,7 +12,7 @@ namespace Tessera;
 public static class Lighting
 {
     /// <summary>Towards the key light. The player looks towards −z with −x on the right.</summary>
-    public static readonly Vector3 ToKey = Vector3.Normalize(new Vector3(0.65f, 1f, -0.3f));
+    public static readonly Vector3 ToKey = Vector3.Normalize(new Vector3(0.8f, 1f, -0.45f));
     /// <summary>Towards the fill light.</summary>
     public static readonly Vector3 ToFill = Vector3.Normalize(new Vector3(-0.3f, 0.35f, 0.9f));
 
@@ -20,7 +20,7 @@ public static class Lighting
     public const float Key = 0.66f;
     public const float Fill = 0.3f;
     /// <summary>The share of the key light that still reaches a surface in shadow.</summary>
-    public const float KeyInShadow = 0.25f;
+    public const float KeyInShadow = 0.12f;
     /// <summary>Strength and sharpness of the soft highlight of the key light.</summary>
     public const float Highlight = 0.10f, HighlightSharpness = 40f;
     /// <summary>The light that reaches the table's height, as a share of the light at <see cref="FullLightHeight"/> and above.</summary>

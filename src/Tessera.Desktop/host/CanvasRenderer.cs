@@ -50,10 +50,12 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
         if (button != null) look = LookOf(button);
         var box = canvas.BoxOf(element, screen).Scaled(scale);
         var rectangle = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        // a panel slid out of the window costs nothing; its children are looked at, as they may lie elsewhere
+        bool inWindow = rectangle.X < screen.X && rectangle.Y < screen.Y && rectangle.X + rectangle.Width > 0 && rectangle.Y + rectangle.Height > 0;
         var image = element.Get<UiImage>();
-        if (image != null) DrawImage(image, rectangle, scale, look);
+        if (image != null && inWindow) DrawImage(image, rectangle, scale, look);
         var label = element.Get<UiText>();
-        if (label != null)
+        if (label != null && inWindow)
         {
             // a held button sinks into its shadow and takes its label along; the label keeps its colour
             if (look.Sunk) rectangle.Y += ControlLook.SinkPixels * scale;

@@ -58,8 +58,8 @@ sealed class LitShader : IDisposable
 
     /// <summary>How far down its mipmaps a picture out of focus is read: far enough to be one colour per face.</summary>
     const float MostBlur = 7;
-    /// <summary>The reach of the shadow filter in shadow-map texels, and how far off the surface the map is read.</summary>
-    const float ShadowFilterTexels = 1.5f, ShadowOffset = 0.16f;
+    /// <summary>How far off the surface the shadow map is read, more than a texel of the map.</summary>
+    const float ShadowOffset = 0.16f;
 
     static string Fragment => $$"""
         #version 330
@@ -72,27 +72,23 @@ sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float saturation;
-        uniform float shadowTexel;
         uniform int shadows;
+        uniform int revealing;
         out vec4 finalColor;
 
-        // 1 where the key light reaches the point, 0 in full shadow; four filtered looks soften the edge
+        // 1 where the key light reaches the point, 0 in full shadow; the filtered comparison softens the edge (one
+        // look: each further one costs a frame on software GL more than it softens)
         float KeyLight()
         {
             vec3 c = fragInLight;
             if (c.x <= 0.0 || c.y <= 0.0 || c.x >= 1.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float r = shadowTexel * {{F(ShadowFilterTexels)}};
-            float lit = texture(texture1, vec3(c.xy + vec2(-r, -0.4 * r), c.z));
-            lit += texture(texture1, vec3(c.xy + vec2(0.4 * r, -r), c.z));
-            lit += texture(texture1, vec3(c.xy + vec2(r, 0.4 * r), c.z));
-            lit += texture(texture1, vec3(c.xy + vec2(-0.4 * r, r), c.z));
-            return lit * 0.25;
+            return texture(texture1, c);
         }
 
         void main()
         {
             vec4 picture = texture(texture0, fragTexCoord);
-            if (fragSharpness < 0.999)
+            if (revealing != 0 && fragSharpness < 0.999)
                 picture.rgb = mix(textureLod(texture0, fragTexCoord, {{F(MostBlur)}}).rgb, picture.rgb, fragSharpness);
             if (saturation < 1.0)
                 picture.rgb = mix(vec3(dot(picture.rgb, vec3(0.2126, 0.7152, 0.0722))), picture.rgb, saturation);
@@ -114,7 +110,7 @@ sealed class LitShader : IDisposable
     readonly int emission;
     readonly int saturation;
     readonly int lightViewProjection;
-    readonly int shadowTexel;
+    readonly int revealing;
     readonly int shadows;
 
     public Shader Shader { get; }
@@ -127,7 +123,7 @@ sealed class LitShader : IDisposable
         emission = Raylib.GetShaderLocation(Shader, "emission");
         saturation = Raylib.GetShaderLocation(Shader, "saturation");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        revealing = Raylib.GetShaderLocation(Shader, "revealing");
         shadows = Raylib.GetShaderLocation(Shader, "shadows");
     }
 
@@ -143,13 +139,16 @@ sealed class LitShader : IDisposable
     public void SetSaturation(float share) =>
         Raylib.SetShaderValue(Shader, saturation, share, ShaderUniformDataType.Float);
 
+    /// <summary>Whether any picture drawn next is out of focus (<see cref="MeshRenderer.Reveal"/>); most frames none is.</summary>
+    public void SetRevealing(bool any) =>
+        Raylib.SetShaderValue(Shader, revealing, any ? 1 : 0, ShaderUniformDataType.Int);
+
     /// <summary>Where the shadow map was seen from (a GL-style light matrix), or no shadows at all.</summary>
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize)
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection)
     {
         Raylib.SetShaderValue(Shader, shadows, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;
         Raylib.SetShaderValueMatrix(Shader, this.lightViewProjection, Matrix4x4.Transpose(lightViewProjection));
-        Raylib.SetShaderValue(Shader, shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -32,6 +32,8 @@ sealed unsafe class MaterialBatches : IDisposable
         public int ChunksUsed;
         /// <summary>Built anew this frame.</summary>
         public bool Changed;
+        /// <summary>Some part's picture is out of focus this frame.</summary>
+        public bool Blurred;
         internal readonly List<Part> Parts = new();
         internal readonly List<Part> Built = new();
     }
@@ -63,7 +65,11 @@ sealed unsafe class MaterialBatches : IDisposable
 
     public void Begin()
     {
-        foreach (var batch in used) batch.Parts.Clear();
+        foreach (var batch in used)
+        {
+            batch.Parts.Clear();
+            batch.Blurred = false;
+        }
         used.Clear();
     }
 
@@ -76,25 +82,44 @@ sealed unsafe class MaterialBatches : IDisposable
             batches.Add(key, batch);
         }
         if (batch.Parts.Count == 0) used.Add(batch);
+        byte reveal = submesh == 0 ? (byte)(Math.Clamp(renderer.Reveal, 0, 1) * 255) : (byte)255;
+        if (reveal < 255) batch.Blurred = true;
         batch.Parts.Add(new Part
         {
-            Renderer = renderer, Submesh = submesh, Version = renderer.Mesh!.Version,
-            Reveal = submesh == 0 ? (byte)(Math.Clamp(renderer.Reveal, 0, 1) * 255) : (byte)255,
+            Renderer = renderer, Submesh = submesh, Version = renderer.Mesh!.Version, Reveal = reveal,
             World = renderer.Object.WorldMatrix,
         });
     }
 
+    readonly List<Batch> castingBefore = new();
+
+    /// <summary>Something that casts shadows moved, changed, came or went this frame: the shadows are to be drawn anew.</summary>
+    public bool CastersChanged { get; private set; }
+
     /// <summary>Builds the batches whose parts changed since they were last built.</summary>
     public void End()
     {
+        CastersChanged = false;
+        int casting = 0;
         foreach (var batch in used)
         {
             batch.Changed = !Same(batch.Parts, batch.Built);
+            if (batch.CastsShadows)
+            {
+                // a casting batch that was not used last frame, or in another place, changes the shadows too
+                if (batch.Changed || casting >= castingBefore.Count || castingBefore[casting] != batch) CastersChanged = true;
+                casting++;
+            }
             if (!batch.Changed) continue;
             Build(batch);
             batch.Built.Clear();
             batch.Built.AddRange(batch.Parts);
         }
+        if (casting != castingBefore.Count) CastersChanged = true;
+        if (!CastersChanged) return;
+        castingBefore.Clear();
+        foreach (var batch in used)
+            if (batch.CastsShadows) castingBefore.Add(batch);
     }
 
     static bool Same(List<Part> now, List<Part> built)
@@ -109,11 +134,26 @@ sealed unsafe class MaterialBatches : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Highest first, so that the depth test spares the hidden parts of what lies below (on software GL a pixel
+    /// hidden in time is a pixel not shaded); equal heights keep the scene's order, so a build is repeatable.
+    /// </summary>
+    static readonly Comparison<(float Height, int Order)> HighestFirst =
+        (a, b) => a.Height != b.Height ? b.Height.CompareTo(a.Height) : a.Order.CompareTo(b.Order);
+
+    readonly List<(float Height, int Order)> drawOrder = new();
+    readonly List<Part> ordered = new();
+
     void Build(Batch batch)
     {
         batch.ChunksUsed = 0;
         int start = 0;
-        var parts = CollectionsMarshal.AsSpan(batch.Parts);
+        drawOrder.Clear();
+        for (int i = 0; i < batch.Parts.Count; i++) drawOrder.Add((batch.Parts[i].World.M42, i));
+        drawOrder.Sort(HighestFirst);
+        ordered.Clear();
+        foreach (var (_, i) in drawOrder) ordered.Add(batch.Parts[i]);
+        var parts = CollectionsMarshal.AsSpan(ordered);
         while (start < parts.Length)
         {
             // as many parts as fit under the 16-bit index limit go into one chunk
@@ -234,6 +274,7 @@ sealed unsafe class MaterialBatches : IDisposable
         batches.Clear();
         layouts.Clear();
         used.Clear();
+        castingBefore.Clear();
     }
 
     public void Dispose() => Clear();

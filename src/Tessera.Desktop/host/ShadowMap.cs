@@ -65,11 +65,20 @@ sealed unsafe class ShadowMap : IDisposable
         depthMaterial.Shader = depthShader;
     }
 
-    /// <summary>Draws the casting batches into the map, seen from the key light; call before the 3D pass.</summary>
-    public void Render(IReadOnlyList<MaterialBatches.Batch> batches)
+    bool drawn;
+
+    /// <summary>The map holds the shadows of this frame's casters (there are some, and the driver made the map).</summary>
+    public bool Casting => Available && drawn;
+
+    /// <summary>
+    /// Draws the casting batches into the map, seen from the key light, when one of them changed since the map
+    /// was last drawn (the light does not move, so a board standing still keeps its map); call before the 3D pass.
+    /// </summary>
+    public void Render(IReadOnlyList<MaterialBatches.Batch> batches, bool castersChanged)
     {
-        if (!Available) return;
-        if (!FitBox(batches)) return;
+        if (!Available || (drawn && !castersChanged)) return;
+        drawn = FitBox(batches);
+        if (!drawn) return;
         var centre = (boxLow + boxHigh) / 2;
         float reach = Vector3.Distance(boxLow, boxHigh) / 2 + Margin;
         var view = Matrix4x4.CreateLookAt(centre + Lighting.ToKey * (reach + 1), centre, Vector3.UnitZ);

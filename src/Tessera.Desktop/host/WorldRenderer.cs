@@ -44,11 +44,11 @@ sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Scene scene, Camera camera, Vector2 screen)
     {
         Collect(scene);
-        shadowMap.Render(batches.Used);
+        shadowMap.Render(batches.Used, batches.CastersChanged);
         CameraMatrices.Begin(camera, screen.X / screen.Y);
         shader.SetViewPosition(camera.Object.Position);
-        shader.SetShadows(shadowMap.Available, shadowMap.LightViewProjection, ShadowMap.Size);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Available ? shadowMap.Depth : default;
+        shader.SetShadows(shadowMap.Casting, shadowMap.LightViewProjection);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Casting ? shadowMap.Depth : default;
         // the casters (the tiles) first: they lie over the table, whose hidden part the depth test then skips
         var used = batches.Used;
         for (int pass = 0; pass < 2; pass++)
@@ -56,11 +56,13 @@ sealed unsafe class WorldRenderer : IDisposable
             {
                 if (used[i].CastsShadows != (pass == 0)) continue;
                 UseMaterial(used[i].Material);
+                shader.SetRevealing(used[i].Blurred);
                 MaterialBatches.Draw(used[i], material);
             }
         // the shadow map is not for the blended things
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        shader.SetShadows(false, default, ShadowMap.Size);
+        shader.SetShadows(false, default);
+        shader.SetRevealing(false);
         // blended things do not hide what lies behind them
         Rlgl.DisableDepthMask();
         glows.Draw(scene.Clock.Time);

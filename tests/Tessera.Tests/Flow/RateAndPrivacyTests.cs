@@ -28,7 +28,15 @@ public class RateAndPrivacyTests
     {
         Finish(board, level);
         board.Wait(5);
+        CloseAd(board);
         Assert.False(board.Controller.animando);
+    }
+
+    /// <summary>Closes the interstitial that the next board brought, once its Close can be pressed.</summary>
+    static void CloseAd(TestBoard board)
+    {
+        var close = board.Scene.Find("ad_close");
+        if (close is { ShownInHierarchy: true } && close.Require<UiButton>().Interactable) close.Require<UiButton>().Click();
     }
 
     static int RatePrompts(TestBoard board) => board.Log.Count("entra ui_rate");
@@ -45,7 +53,8 @@ public class RateAndPrivacyTests
         int frames = 0;
         while (RatePrompts(board) == 0 && frames++ < 600)
         {
-            Assert.True(c.gane || c.animando, "the prompt waits for the celebration and the camera to finish");
+            Assert.True(c.gane || c.animando || c.CoveredByOverlay, "the prompt waits for the celebration, the camera and the ad to finish");
+            CloseAd(board);
             board.Step();
         }
         Assert.Equal(1, RatePrompts(board));
@@ -72,10 +81,16 @@ public class RateAndPrivacyTests
     [InlineData("level selection")]
     [InlineData("in-game menu")]
     [InlineData("options")]
+    [InlineData("an ad over the game")]
     public void The_rate_prompt_waits_until_nothing_else_is_on_the_screen(string busy)
     {
         var board = Board();
         var c = board.Controller;
+        // what the ad network lays over the game: a canvas of its own showing a card
+        var overlay = board.Scene.Create("ad overlay");
+        overlay.Add(new Canvas());
+        board.Scene.Create("ad card", overlay);
+        overlay.Hide();
         for (int level = 0; level < 4; level++) FinishAndSettle(board, level);
         Finish(board, 4);
         Action<bool> set = busy switch
@@ -84,10 +99,13 @@ public class RateAndPrivacyTests
             "cannot-solve prompt" => on => c.trancado = on,
             "level selection" => on => principal.blevels = on,
             "in-game menu" => on => principal.metido = on,
+            "an ad over the game" => on => overlay.Shown = on,
             _ => on => principal.opciones = on,
         };
-        // the prompt comes up on the next board, built while the celebration ends
+        // the prompt comes up on the next board, built while the celebration ends, once its ad is closed
         while (c.gane) board.Step();
+        board.Wait(3);
+        CloseAd(board);
         set(true);
         board.Wait(8);
         Assert.Equal(0, RatePrompts(board));

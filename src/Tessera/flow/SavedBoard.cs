@@ -22,7 +22,6 @@ public sealed record SavedBoard(
     /// <summary>The saved-settings key of the board in progress (a string preference).</summary>
     public const string Key = "saved_board";
 
-    const int FaceCount = 42;
 
     public string ToJson() => JsonSerializer.Serialize(this);
 
@@ -70,7 +69,7 @@ public sealed record SavedBoard(
             cells[c] = anchors.Count;
         }
         if (Faces.Length != anchors.Count) return $"{Faces.Length} faces for the {anchors.Count} tiles of level {Level}";
-        if (Faces.Any(face => face < 1 || face > FaceCount)) return "a face is not 1 … 42";
+        if (Faces.Any(face => face < 1 || face > TileFaces.Count)) return $"a face is not 1 … {TileFaces.Count}";
         if (Log.Length % 2 != 0 || Log.Length > anchors.Count) return $"an undo log of {Log.Length} entries";
         if (Taken < 0 || Taken % 2 != 0 || Taken > Log.Length || Taken == anchors.Count) return $"{Taken} tiles taken";
         if (Seconds is < 0 or double.NaN or double.PositiveInfinity || Pairs < 0 || Undos < 0 || Hints < 0) return "a clock reading out of range";

@@ -48,7 +48,7 @@ public partial class principal
     {
         if (!enhome || offeredBoard is not { } saved) return;
         offeredBoard = null;
-        StartSequence(anima_sale(primera ? "ui_home2" : "ui_home"));
+        StartSequence(anima_sale(primera ? ClipNames.ui_home2 : ClipNames.ui_home));
         ClickFeedback();
         enhome = false;
         current_level = saved.Level;
@@ -96,7 +96,7 @@ public partial class principal
     /// </summary>
     internal SceneObject? HomeChoice()
     {
-        var panel = primera ? "ui_home2" : "ui_home";
+        var panel = primera ? ClipNames.ui_home2 : ClipNames.ui_home;
         var clip = Panels[panel];
         if (!enhome || clip.Speed <= 0 || clip.Time < clip.Clip.Length) return null;
         return bot_continue.Shown ? bot_continue : bot_play[primera ? 1 : 0];

@@ -76,7 +76,7 @@ public partial class principal
         if (closingOptions is { Running: true }) return;
         ClickFeedback();
         opciones = false;
-        closingOptions = StartSequence(anima_sale("ui_opciones"));
+        closingOptions = StartSequence(anima_sale(ClipNames.ui_opciones));
     }
 
     public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsPage);

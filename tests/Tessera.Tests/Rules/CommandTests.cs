@@ -193,6 +193,26 @@ public class CommandTests
         Assert.Equal(2, c.nllevo);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tile_picked_before_a_shuffle_still_looks_picked_after_it(bool shadow)
+    {
+        var board = new TestBoard(shadow: shadow);
+        board.Build(Layouts.Full);
+        var c = board.Controller;
+        int picked = board.FreeTiles()[0];
+        board.Press(picked);
+        Assert.Same(c.mate3, board.LookOf(picked));
+
+        c.goshuffle();
+
+        // the pick still waits for its partner, and shows it
+        Assert.Equal(1, principal.num_clicks);
+        Assert.Same(c.mate3, board.LookOf(picked));
+        Assert.All(board.TilesOnBoard().Where(t => t != picked), t => Assert.NotSame(c.mate3, board.LookOf(t)));
+    }
+
     [Fact]
     public void Shuffle_of_two_stacked_tiles_ends_with_the_cannot_solve_panel()
     {

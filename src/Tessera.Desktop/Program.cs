@@ -157,6 +157,7 @@ static class Program
             LayoutsFolder = options.Layouts?.FullName,
             StartScene = options.StartScene,
             Ads = options.Ads,
+            Scripted = options.Script != null,
         }, console.Error);
         using var log = game.Log;
         if (options.Script is FileInfo script)

@@ -21,6 +21,11 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
     public int StartScene { get; init; } = StartupScene.BuildNumber;
     /// <summary>How the offline ad network behaves (region, faults); null for the default.</summary>
     public OfflineAdSettings? Ads { get; init; }
+    /// <summary>
+    /// A script drives the run (in the window too): without a data folder it keeps its settings in memory and writes
+    /// no log file, as a headless run does, so a script never touches the player's progress.
+    /// </summary>
+    public bool Scripted { get; init; }
 }
 
 /// <summary>
@@ -54,8 +59,8 @@ public static class GameFactory
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
     public static Game Build(GameSetup setup, TextWriter? logEcho = null)
     {
-        // a headless run without a data folder leaves no trace: a script must not touch the player's progress
-        var folder = setup.DataDirectory ?? (setup.Headless ? null : UserDataDirectory);
+        // a headless or scripted run without a data folder leaves no trace: a script must not touch the player's progress
+        var folder = setup.DataDirectory ?? (setup.Headless || setup.Scripted ? null : UserDataDirectory);
         // neither can fail: a data folder that cannot be written is reported and the run keeps to memory
         var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho, setup.Files);
         var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log, setup.Files));

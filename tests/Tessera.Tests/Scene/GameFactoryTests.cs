@@ -31,6 +31,16 @@ public class GameFactoryTests
         }
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_headless_or_scripted_game_without_a_data_folder_keeps_its_settings_in_memory(bool headless, bool scripted)
+    {
+        var game = GameFactory.Build(new GameSetup(DataDirectory: null, headless, Seed: 1) { Scripted = scripted });
+        using var log = game.Log;
+        Assert.Null(game.Settings.FilePath);
+    }
+
     [Fact]
     public void The_same_seed_deals_the_same_faces_and_another_seed_others()
     {

@@ -87,7 +87,11 @@ public class CanvasLayoutTests
     public void Every_screen_and_every_panel_fits_the_window_without_overlaps(int width, int height)
     {
         if (!Display.Require()) return;
-        var game = new GameHarness().Load();
+        // no ad ever loads, so no interstitial covers the banners of the boards built here
+        var game = new GameHarness(new GameSetup(DataDirectory: null, Headless: true, Seed: 1)
+        {
+            Ads = new OfflineAdSettings { Faults = AdFault.Load },
+        }, logEcho: null).Load();
         using var host = new DesktopHost(game.Game, new HostOptions { Title = "Tessera layout test", Sound = false, Size = new WindowSize(width, height) });
         Frame(host);
         Assert.Equal(new Vector2(width, height), game.Game.ScreenSize);

@@ -12,6 +12,8 @@ static unsafe class GlFunctions
     public const int Texture2D = 0x0DE1;
     public const int TextureCompareMode = 0x884C, TextureCompareFunction = 0x884D;
     public const int CompareReferenceToTexture = 0x884E, LessOrEqual = 0x0203;
+    public const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
+    public const int TextureWrapS = 0x2802, TextureWrapT = 0x2803, ClampToEdge = 0x812F;
 
     static nint raylib;
 

@@ -32,6 +32,7 @@ sealed unsafe class ShadowMap : IDisposable
     readonly Shader depthShader;
     RaylibMaterial depthMaterial;
     Vector3 boxLow, boxHigh;
+    bool drawn;
 
     /// <summary>False where the driver could not make the map: the world is then drawn without shadows.</summary>
     public bool Available { get; }
@@ -55,17 +56,15 @@ sealed unsafe class ShadowMap : IDisposable
             GlFunctions.TextureParameter(GlFunctions.Texture2D, GlFunctions.TextureCompareMode, GlFunctions.CompareReferenceToTexture);
             GlFunctions.TextureParameter(GlFunctions.Texture2D, GlFunctions.TextureCompareFunction, GlFunctions.LessOrEqual);
             Rlgl.DisableTexture();
-            Rlgl.TextureParameters(depth, 0x2801, 0x2601); // min filter: linear
-            Rlgl.TextureParameters(depth, 0x2800, 0x2601); // mag filter: linear
-            Rlgl.TextureParameters(depth, 0x2802, 0x812F); // wrap: clamp to edge
-            Rlgl.TextureParameters(depth, 0x2803, 0x812F);
+            Rlgl.TextureParameters(depth, GlFunctions.TextureMinFilter, GlFunctions.Linear);
+            Rlgl.TextureParameters(depth, GlFunctions.TextureMagFilter, GlFunctions.Linear);
+            Rlgl.TextureParameters(depth, GlFunctions.TextureWrapS, GlFunctions.ClampToEdge);
+            Rlgl.TextureParameters(depth, GlFunctions.TextureWrapT, GlFunctions.ClampToEdge);
         }
         depthShader = Raylib.LoadShaderFromMemory(DepthVertex, DepthFragment);
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = depthShader;
     }
-
-    bool drawn;
 
     /// <summary>The map holds the shadows of this frame's casters (there are some, and the driver made the map).</summary>
     public bool Casting => Available && drawn;

@@ -15,13 +15,8 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         var art = SplashArt.Instance;
-        var canvas = scene.Create("loading_canvas");
-        canvas.Add(new Canvas());
-        canvas.Add(new QuitsOnEscape());
+        var canvas = StartupScene.BackdropCanvas(scene, "loading_canvas", "loading_fondo", art);
         canvas.Add(new loading());
-        var backdrop = scene.Create("loading_fondo", canvas);
-        backdrop.Add(new UiRect { Stretch = true });
-        backdrop.Add(new UiImage { Sprite = art.Backdrop });
 
         var wave = UiBuilder.Element(canvas, "loading_arte", new(336, 140), new(0, -170));
         wave.Add(new UiImage { Sprite = art.Wave, BlocksPointer = false });

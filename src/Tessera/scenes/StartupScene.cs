@@ -20,12 +20,7 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         var art = SplashArt.Instance;
-        var canvas = scene.Create("splash");
-        canvas.Add(new Canvas());
-        canvas.Add(new QuitsOnEscape());
-        var backdrop = scene.Create("splash_fondo", canvas);
-        backdrop.Add(new UiRect { Stretch = true });
-        backdrop.Add(new UiImage { Sprite = art.Backdrop });
+        var canvas = BackdropCanvas(scene, "splash", "splash_fondo", art);
 
         var wave = UiBuilder.Element(canvas, "splash_arte", new(600, 250), new(0, -120));
         wave.Add(new UiImage { Sprite = art.Wave, BlocksPointer = false });
@@ -39,6 +34,18 @@ public static class StartupScene
 
         AdsObject.Build(scene, arrancando: true, ensena_inter: false);
         scene.Create("carga").Add(new carga { tiempo = FallbackSeconds, que = LoadingScene.BuildNumber });
+    }
+
+    /// <summary>A canvas filled by the evening backdrop, where Escape quits, as the splash and the loading screen are.</summary>
+    internal static SceneObject BackdropCanvas(Scene scene, string name, string backdropName, SplashArt art)
+    {
+        var canvas = scene.Create(name);
+        canvas.Add(new Canvas());
+        canvas.Add(new QuitsOnEscape());
+        var backdrop = scene.Create(backdropName, canvas);
+        backdrop.Add(new UiRect { Stretch = true });
+        backdrop.Add(new UiImage { Sprite = art.Backdrop });
+        return canvas;
     }
 
     internal static SceneObject Text(SceneObject parent, string name, string text, Vector2 size, Vector2 offset, float fontSize, Colour colour)

@@ -15,7 +15,7 @@ static class SolveFigures
 
     public static int Report(string[] args)
     {
-        int budget = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : ChosenBudget;
+        int budget = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : BoardSolver.StandardBudget;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         Console.WriteLine($"solve: {Catalogue.Count} levels, seed {seed}, budget {budget} positions, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
         var boards = new DealtBoards(seed);
@@ -43,8 +43,6 @@ static class SolveFigures
         Console.WriteLine($"fresh deals not found winnable: {freshNotWon}");
         return freshNotWon == 0 ? 0 : 1;
     }
-
-    const int ChosenBudget = 200_000;
 
     static Run Measure(string kind, BoardPosition position, int boardTiles, int budget)
     {

@@ -83,6 +83,12 @@ public sealed partial class BoardSolver
         oddFace = faceSets.Any(set => set.Count % 2 == 1);
     }
 
+    /// <summary>
+    /// Positions a search may visit in play and in the tools: every fresh deal of the catalogue is answered well
+    /// within it, and at worst it costs well under a second.
+    /// </summary>
+    public const int StandardBudget = 200_000;
+
     /// <summary>Tiles on the board.</summary>
     public int TileCount => count;
 

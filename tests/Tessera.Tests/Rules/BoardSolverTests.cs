@@ -35,6 +35,19 @@ public class BoardSolverTests
     }
 
     [Fact]
+    public void Fresh_deals_of_the_catalogue_are_winnable_and_their_orders_clear_them()
+    {
+        var boards = new DealtBoards(5);
+        for (int level = 0; level < Tessera.Catalogue.Count; level += 7)
+        {
+            var dealt = boards.Deal(level);
+            var answer = dealt.Solver().Solve(BoardSolver.StandardBudget);
+            Assert.True(answer.Verdict == Winnability.Winnable, $"level {level}: {answer.Verdict} after {answer.Positions} positions");
+            Assert.True(PlainWinSearch.ClearsInOrder(dealt.Cells, dealt.Faces, answer.Order), $"level {level}");
+        }
+    }
+
+    [Fact]
     public void Two_tiles_of_a_face_one_on_the_other_are_lost_at_once()
     {
         var cells = SmallPositions.Board((0, 5, 5), (1, 5, 5), (0, 10, 10), (0, 10, 20));

@@ -14,19 +14,13 @@ public class CatalogueCommandTests
         return (exitCode, output);
     }
 
+    /// <summary>The whole command line as the executable runs it, its usage check included.</summary>
     static (int ExitCode, string Output, string Errors) RunWithErrors(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var (previous, previousErrors) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try { return (Program.BuildCommandLine().Parse(args).Invoke(), output.ToString(), errors.ToString()); }
-        finally
-        {
-            Console.SetOut(previous);
-            Console.SetError(previousErrors);
-        }
+        int exitCode = Program.Run(args, output, errors);
+        return (exitCode, output.ToString(), errors.ToString());
     }
 
     static void AssertUsageError(string line, (int ExitCode, string Output, string Errors) run)

@@ -118,11 +118,7 @@ public partial class principal
     {
         for (int k = 0; k < TileFaces.Paired; k++) pool[2 * k] = pool[2 * k + 1] = k + 1;
         for (int k = 0; k < TileFaces.Single; k++) pool[2 * TileFaces.Paired + k] = TileFaces.Paired + 1 + k;
-        for (int i = 0; i < FacePoolSwaps; i++)
-        {
-            int a = random.Range(0, TileFaces.PoolSize), b = random.Range(0, TileFaces.PoolSize);
-            (pool[a], pool[b]) = (pool[b], pool[a]);
-        }
+        Shuffle.Reorder(pool.AsSpan(0, TileFaces.PoolSize), random, FacePoolSwaps);
     }
 
     /// <summary>No tile waits for a partner any more.</summary>

@@ -42,5 +42,5 @@ public sealed class ShowsLevelMarks : ShowsRoomLabels
     readonly int[] marks = LevelMarks.Load();
 
     protected override string TextFor(int level) =>
-        level < marks.Length ? new string(Mark, marks[level]) + new string(NoMark, LevelMarks.Most - marks[level]) : "";
+        (uint)level < (uint)marks.Length ? new string(Mark, marks[level]) + new string(NoMark, LevelMarks.Most - marks[level]) : "";
 }

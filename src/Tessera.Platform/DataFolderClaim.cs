@@ -34,7 +34,7 @@ public static class DataFolderClaim
         }
     }
 
-    /// <summary>What the second game says, on screen and in its log.</summary>
+    /// <summary>What the second game says in its log (and so on stderr).</summary>
     public static string InUse(string folder) =>
         $"Another Tessera is using the data folder {folder}. This one plays with the settings it found there and saves nothing, so the other keeps its progress; close the other one to save again.";
 }

@@ -108,6 +108,15 @@ public partial class principal
         bloquea = false;
     }
 
+    /// <summary>
+    /// After a step that gave every tile its free or blocked look: a tile still waiting for its partner stays
+    /// picked, so it must keep showing it.
+    /// </summary>
+    void KeepPickedLook()
+    {
+        if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate3;
+    }
+
     public void goshuffle()
     {
         ClickFeedback();
@@ -126,9 +135,7 @@ public partial class principal
             (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
         }
         shuffle();
-        // the re-marking gives every tile its free or blocked look; a tile still waiting for its partner stays
-        // picked, so it must keep showing it
-        if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate3;
+        KeepPickedLook();
         FacesDealtAgain();
     }
 }

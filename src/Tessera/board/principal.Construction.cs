@@ -41,7 +41,7 @@ public partial class principal
     internal void LayOut()
     {
         if (current_level >= 1) Messages.Send(GDPR, MessageNames.ensena_publi2);
-        Settings.SetInt("current_level", current_level);
+        Settings.SetInt(SettingKeys.current_level, current_level);
         HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
             + (current_level % 12 + 1) + "</color>";
 
@@ -141,13 +141,7 @@ public partial class principal
     /// <summary>A layout the board can be built from: 3400 characters of "0" and "1", with 1 to 144 tiles.</summary>
     internal static bool IsPlayableLayout(string layout, out string fault)
     {
-        int count = layout.AsSpan().Count('1');
-        int strange = layout.AsSpan().IndexOfAnyExcept('0', '1');
-        fault = layout.Length != LayoutGrid.Cells ? $"{layout.Length} characters instead of {LayoutGrid.Cells}"
-            : strange >= 0 ? $"character {strange} is neither 0 nor 1"
-            : count == 0 ? "no tile"
-            : count > PoolSize ? $"{count} tiles, more than the {PoolSize} of the pool"
-            : "";
+        fault = LayoutChecks.Blocking(layout)?.Description ?? "";
         return fault.Length == 0;
     }
 }

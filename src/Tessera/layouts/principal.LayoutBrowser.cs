@@ -39,6 +39,7 @@ public partial class principal
             Log.Error("nothing to add: no board has been built yet");
             return;
         }
+        WarnOfFaults(s, "added to the export");
         niv_nuevos += "\"" + s[..LayoutGrid.Cells] + "\",\n";
     }
 
@@ -71,5 +72,16 @@ public partial class principal
         }
         s = layout;
         armado();
+        WarnOfFaults(layout, $"of {LayoutFiles.Printable(path)} built");
+    }
+
+    /// <summary>
+    /// One warning for each fault a board can still be built with (an odd count, a tile past the grid's edge,
+    /// overlapping tiles), so that no broken entry reaches the catalogue unremarked.
+    /// </summary>
+    void WarnOfFaults(string layout, string what)
+    {
+        foreach (var fault in LayoutChecks.Faults(layout))
+            Log.Warning($"layout {what} with a fault: {fault.Description}");
     }
 }

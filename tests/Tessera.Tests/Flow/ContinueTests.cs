@@ -197,6 +197,47 @@ public class ContinueTests
     }
 
     [Fact]
+    public void A_level_one_game_finishes_stays_finished_while_a_second_game_on_the_folder_keeps_writing()
+    {
+        var folder = Directory.CreateTempSubdirectory("tessera-two-games-").FullName;
+        try
+        {
+            GameHarness Game() => new(new GameSetup(folder, Headless: true, Seed: 1) { StartScene = GameScene.BuildNumber }, null);
+            var player = Game().Playing();
+            var c = player.Controller;
+            var order = DealOrder.Read(c)!;
+            player.Scene.PressObject(c.fichas[order[0]]);
+            player.Scene.PressObject(c.fichas[order[1]]);
+            player.Run(0.3);
+
+            // the second game starts while a board is saved, and offers it
+            var other = Game().Start();
+            other.Run(1.5);
+            Assert.True(other.Object("bot_continue").ShownInHierarchy);
+
+            for (int k = 2; k < order.Length; k += 2)
+            {
+                player.Scene.PressObject(c.fichas[order[k]]);
+                player.Scene.PressObject(c.fichas[order[k + 1]]);
+                player.Run(0.3);
+            }
+            Assert.Equal(1, player.Settings.GetInt("n0"));
+            other.Controller.goenciende();
+            other.Controller.gomusica();
+
+            var next = Game().Start();
+            next.Run(1.5);
+            Assert.Null(next.Settings.GetString(SavedBoard.Key));
+            Assert.False(next.Object("bot_continue").ShownInHierarchy);
+            Assert.Equal((1, 0), (next.Settings.GetInt("n0"), next.Settings.GetInt("luz")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_fitting_board_is_offered_and_Play_deals_afresh_and_forgets_it()
     {
         var log = new GameLog();

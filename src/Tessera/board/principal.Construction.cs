@@ -41,7 +41,7 @@ public partial class principal
     internal void LayOut()
     {
         if (current_level >= 1) Messages.Send(GDPR, MessageNames.ensena_publi2);
-        Settings.SetInt("current_level", current_level);
+        Settings.SetInt(SettingKeys.current_level, current_level);
         HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
             + (current_level % 12 + 1) + "</color>";
 

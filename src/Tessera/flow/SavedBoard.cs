@@ -19,8 +19,6 @@ public sealed record SavedBoard(
     [property: JsonPropertyName("undos")] int Undos,
     [property: JsonPropertyName("hints")] int Hints)
 {
-    /// <summary>The saved-settings key of the board in progress (a string preference).</summary>
-    public const string Key = "saved_board";
     /// <summary>The longest clock reading kept: what the clock shows in whole seconds (about 68 years).</summary>
     public const double MostSeconds = int.MaxValue;
 

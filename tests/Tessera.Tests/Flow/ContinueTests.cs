@@ -155,7 +155,7 @@ public class ContinueTests
         var log = new GameLog();
         var store = SettingsStore.InMemory(log);
         store.SetInt("primera", 1);
-        store.SetString(SavedBoard.Key, stored);
+        store.SetString(SettingKeys.saved_board, stored);
         var game = new GameHarness(store).Start();
         game.Run(1.5);
         var line = Assert.Single(game.Log.Lines, l => l.Text.StartsWith("saved board ignored: "));
@@ -171,7 +171,7 @@ public class ContinueTests
         var store = SettingsStore.InMemory(new GameLog());
         store.SetInt("primera", 1);
         const int Most = int.MaxValue;
-        store.SetString(SavedBoard.Key, (Saved(0) with { Seconds = SavedBoard.MostSeconds - 0.01, Pairs = Most, Undos = Most, Hints = Most }).ToJson());
+        store.SetString(SettingKeys.saved_board, (Saved(0) with { Seconds = SavedBoard.MostSeconds - 0.01, Pairs = Most, Undos = Most, Hints = Most }).ToJson());
         var game = new GameHarness(store).Start();
         game.Run(1.5);
         game.Controller.gocontinue();
@@ -185,7 +185,7 @@ public class ContinueTests
         game.Run(1);
         var c = game.Controller;
         Assert.Equal((Most, Most, Most, SavedBoard.MostSeconds), (c.clockPairs, c.clockUndos, c.clockHints, c.clockSeconds));
-        var kept = SavedBoard.Read(store.GetString(SavedBoard.Key)!, Levels, out var problem);
+        var kept = SavedBoard.Read(store.GetString(SettingKeys.saved_board)!, Levels, out var problem);
         Assert.True(kept != null, problem);
         Assert.Equal((Most, Most), (kept.Pairs, kept.Undos));
 
@@ -227,7 +227,7 @@ public class ContinueTests
 
             var next = Game().Start();
             next.Run(1.5);
-            Assert.Null(next.Settings.GetString(SavedBoard.Key));
+            Assert.Null(next.Settings.GetString(SettingKeys.saved_board));
             Assert.False(next.Object("bot_continue").ShownInHierarchy);
             Assert.Equal((1, 0), (next.Settings.GetInt("n0"), next.Settings.GetInt("luz")));
         }
@@ -244,13 +244,13 @@ public class ContinueTests
         var store = SettingsStore.InMemory(log);
         store.SetInt("primera", 1);
         var saved = Saved(0) with { Log = FreePairOf(0), Taken = 2 };
-        store.SetString(SavedBoard.Key, saved.ToJson());
+        store.SetString(SettingKeys.saved_board, saved.ToJson());
         var game = new GameHarness(store).Start();
         game.Run(1.5);
         Assert.DoesNotContain(game.Log.Lines, l => l.Text.StartsWith("saved board ignored"));
         Assert.True(game.Object("bot_continue").ShownInHierarchy);
         game.Click("bot_play");
-        Assert.Null(store.GetString(SavedBoard.Key));
+        Assert.Null(store.GetString(SettingKeys.saved_board));
         Assert.Equal(0, game.Controller.nllevo);
         Assert.Equal(Levels[0].Count(ch => ch == '1'), game.Controller.ntiles);
     }
@@ -268,13 +268,13 @@ public class ContinueTests
             game.Scene.PressObject(c.fichas[order[k + 1]]);
             if (k + 2 < order.Length)
             {
-                var kept = SavedBoard.Read(store.GetString(SavedBoard.Key)!, Levels, out var problem);
+                var kept = SavedBoard.Read(store.GetString(SettingKeys.saved_board)!, Levels, out var problem);
                 Assert.True(kept != null, problem);
                 Assert.Equal(k + 2, kept.Taken);
             }
             game.Run(0.3);
         }
-        Assert.Null(store.GetString(SavedBoard.Key));
+        Assert.Null(store.GetString(SettingKeys.saved_board));
         Assert.Equal(1, store.GetInt("n0"));
     }
 }

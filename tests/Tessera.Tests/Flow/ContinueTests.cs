@@ -210,8 +210,10 @@ public class ContinueTests
             player.Scene.PressObject(c.fichas[order[1]]);
             player.Run(0.3);
 
-            // the second game starts while a board is saved, and offers it
-            var other = Game().Start();
+            // the second game starts while a board is saved, and offers it; the folder's claim would keep it from
+            // writing at all, so it writes through a store of its own on the folder, as a game that got past the
+            // claim (an older build, a claim that could not be taken) does
+            var other = new GameHarness(SettingsStore.Open(folder, new GameLog())).Start();
             other.Run(1.5);
             Assert.True(other.Object("bot_continue").ShownInHierarchy);
 

@@ -26,6 +26,7 @@ public partial class principal
     {
         distribuye();
         if (!trancado && !trancado2) remarca();
+        else StopWatching();
     }
 
     /// <summary>

@@ -47,7 +47,15 @@ public class CanvasLayoutTests
             g.Controller.anima_entra("ui_restart");
             g.Run(0.5);
         }),
-        ("level-cleared", g => { g.Click("bot_no_restart"); g.Run(1); ClearBoard(g, 4); g.Run(0.8); }),
+        ("lost-board", g =>
+        {
+            g.Click("bot_no_restart");
+            g.Run(1);
+            g.Controller.lostPromptUp = true;
+            g.Controller.anima_entra("ui_lost");
+            g.Run(0.5);
+        }),
+        ("level-cleared", g => { g.Click("bot_keep_playing"); g.Run(1); ClearBoard(g, 4); g.Run(0.8); }),
         ("rays", g => g.Run(0.6)),
         ("room-cleared", g =>
         {

@@ -40,7 +40,8 @@ public partial class principal
     {
         StopWatching();
         if (lostPromptUp) CloseLostPrompt();
-        if (!monitorOn && !safeHintOn) return;
+        // a board of an odd count of tiles (only a developer's layout) is lost from its deal on: nothing to tell
+        if ((!monitorOn && !safeHintOn) || ntiles % 2 == 1) return;
         var board = new WatchedBoard(BoardPosition.Of(this), undoh[..nllevo], undof[..nllevo]);
         Monitor.Watch(board, BoardJudged, Scene);
     }

@@ -28,7 +28,7 @@ public static class GameScene
         var basePos = scene.Create("base_pos");
 
         var c = camera.Add(new principal());
-        TableAndTiles.Table(scene, art.Table);
+        TableAndTiles.Table(scene, art.Table, c);
         c.juego = scene.Create("juego");
         c.trapo = trapo;
         c.zoomt = trapo;

@@ -55,7 +55,7 @@ public static class GameScene
         c.explosion2 = EffectObjects.Burst(scene, effects.explosion2);
         c.fx1 = EffectObjects.Effect(scene, effects.fx1);
         c.fx2 = EffectObjects.Effect(scene, effects.fx2);
-        c.fxcongratulation = EffectObjects.Celebration(scene, effects);
+        c.fxcongratulation = EffectObjects.Celebration(scene, effects, camera);
         (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
         c.fxhome = EffectObjects.HomeGlow(scene, camera, effects.Spark);
 

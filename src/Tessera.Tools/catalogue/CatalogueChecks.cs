@@ -80,13 +80,9 @@ public static class CatalogueChecks
 
     static IEnumerable<string> Overlaps(string[] levels) => ForEachTile(levels, (level, cell) =>
     {
-        var layout = levels[level];
-        int layer = LayoutGrid.Layer(cell), row = LayoutGrid.Row(cell), column = LayoutGrid.Column(cell);
-        // looking only forward in cell order reports each overlapping pair once
-        foreach (var (r, c) in new[] { (row, column + 1), (row + 1, column - 1), (row + 1, column), (row + 1, column + 1) })
-            if (r < LayoutGrid.Rows && c >= 0 && c < LayoutGrid.Columns && layout[LayoutGrid.Cell(layer, r, c)] == '1')
-                return $"level {level}: tiles at cells {cell} and {LayoutGrid.Cell(layer, r, c)} overlap";
-        return null;
+        // reported by the later tile of the pair, so each overlapping pair once
+        int other = LayoutChecks.OverlappedTile(levels[level], cell);
+        return other >= 0 && other < cell ? $"level {level}: tiles at cells {other} and {cell} overlap" : null;
     });
 
     static IEnumerable<string> HighestAnchor(string[] levels)
@@ -113,25 +109,10 @@ public static class CatalogueChecks
             if (levels[original] != levels[repeat]) yield return $"levels {original} and {repeat} differ";
     }
 
-    /// <summary>A tile above the table must have at least two of its four quarter cells over tiles of the layer below.</summary>
+    /// <summary>A tile above the table must rest on the layer below as the layout rules say.</summary>
     static IEnumerable<string> Floating(string[] levels) => ForEachTile(levels, (level, cell) =>
-    {
-        int layer = LayoutGrid.Layer(cell);
-        if (layer == 0) return null;
-        int row = LayoutGrid.Row(cell), column = LayoutGrid.Column(cell), supported = 0;
-        for (int r = row; r <= row + 1; r++)
-            for (int c = column; c <= column + 1; c++)
-                if (IsCovered(levels[level], layer - 1, r, c)) supported++;
-        return supported >= 2 ? null : $"level {level}: tile at cell {cell} rests on {supported} quarter cells";
-    });
-
-    static bool IsCovered(string layout, int layer, int row, int column)
-    {
-        for (int r = Math.Max(0, row - 1); r <= row; r++)
-            for (int c = Math.Max(0, column - 1); c <= Math.Min(LayoutGrid.Columns - 1, column); c++)
-                if (layout[LayoutGrid.Cell(layer, r, c)] == '1') return true;
-        return false;
-    }
+        LayoutGrid.Layer(cell) > 0 && LayoutChecks.QuartersOverTiles(levels[level], cell) is var resting and < LayoutChecks.QuartersResting
+            ? $"level {level}: tile at cell {cell} rests on {resting} quarter cells" : null);
 
     /// <summary>Neighbouring levels that are not repeats must not cover nearly the same cells seen from above.</summary>
     static IEnumerable<string> Neighbours(string[] levels)

@@ -18,7 +18,7 @@ public partial class principal
     /// <summary>Builds the board of <see cref="s"/>: places the tiles, centres the board, refills the face pool, deals.</summary>
     public void armado()
     {
-        if (!IsPlayableLayout(s, out var fault))
+        if (!LayoutChecks.IsBuildable(s, out var fault))
         {
             Log.Error($"layout of level {current_level} not built: {fault}");
             return;
@@ -88,10 +88,7 @@ public partial class principal
         for (int c = s.AsSpan().IndexOf('1'); c >= 0; c = NextAnchor(c))
         {
             var tileObject = fichas[n];
-            tileObject.Position = new Vector3(
-                ColumnZeroX - ColumnPitch * LayoutGrid.Column(c),
-                LayerPitch * LayoutGrid.Layer(c) + LayerZeroY,
-                RowPitch * LayoutGrid.Row(c) + RowZeroZ);
+            tileObject.Position = TilePosition(c);
             if (tileObject.Parent != juego) tileObject.SetParent(juego);
             var placed = tileObject.Position;
             if (placed.X < minx) minx = placed.X;
@@ -104,6 +101,18 @@ public partial class principal
         }
         return n;
     }
+
+    /// <summary>Where the tile anchored at a cell lies before the board is centred (its middle).</summary>
+    public static Vector3 TilePosition(int cell) => new(
+        ColumnZeroX - ColumnPitch * LayoutGrid.Column(cell),
+        LayerPitch * LayoutGrid.Layer(cell) + LayerZeroY,
+        RowPitch * LayoutGrid.Row(cell) + RowZeroZ);
+
+    /// <summary>The grid coordinates (column, row) of a point of the board root's plane: the inverse of <see cref="TilePosition"/>.</summary>
+    public static Vector2 GridCoordinates(Vector3 local) => new((ColumnZeroX - local.X) / ColumnPitch, (local.Z - RowZeroZ) / RowPitch);
+
+    /// <summary>Height of the underside of a layer's tiles above the board root.</summary>
+    public static float LayerBase(int layer) => LayerPitch * layer + LayerZeroY - TileModel.Height / 2;
 
     int NextAnchor(int c)
     {
@@ -137,17 +146,4 @@ public partial class principal
 
     UiText HeaderText() =>
         info.FindInChildren<UiText>() ?? throw new InvalidOperationException($"\"{info.Name}\" has no text element");
-
-    /// <summary>A layout the board can be built from: 3400 characters of "0" and "1", with 1 to 144 tiles.</summary>
-    internal static bool IsPlayableLayout(string layout, out string fault)
-    {
-        int count = layout.AsSpan().Count('1');
-        int strange = layout.AsSpan().IndexOfAnyExcept('0', '1');
-        fault = layout.Length != LayoutGrid.Cells ? $"{layout.Length} characters instead of {LayoutGrid.Cells}"
-            : strange >= 0 ? $"character {strange} is neither 0 nor 1"
-            : count == 0 ? "no tile"
-            : count > PoolSize ? $"{count} tiles, more than the {PoolSize} of the pool"
-            : "";
-        return fault.Length == 0;
-    }
 }

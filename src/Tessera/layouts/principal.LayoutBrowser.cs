@@ -64,7 +64,7 @@ public partial class principal
     void BuildLayoutFile()
     {
         var path = files[current_level];
-        if (!LayoutFiles.TryRead(path, out var layout, out var problem) || !IsPlayableLayout(layout, out problem))
+        if (!LayoutFiles.TryRead(path, out var layout, out var problem) || !LayoutChecks.IsBuildable(layout, out problem))
         {
             Log.Error($"layout file {LayoutFiles.Printable(path)} not built: {problem}");
             return;

@@ -65,11 +65,24 @@ static class Program
         Description = "Follow a script of JSON lines (in the window too, on the same stepped clock).",
         HelpName = "FILE",
     }.AcceptExistingOnly();
-    static readonly Option<DirectoryInfo> Layouts = new Option<DirectoryInfo>("--layouts")
+    static readonly Option<DirectoryInfo> Layouts = LayoutsOption();
+
+    static Option<DirectoryInfo> LayoutsOption()
     {
-        Description = "Developer: browse the layout files of this folder with the developer bar and print chosen ones as catalogue entries.",
-        HelpName = "DIR",
-    }.AcceptExistingOnly();
+        var layouts = new Option<DirectoryInfo>("--layouts")
+        {
+            Description = "Developer: browse the layout files of this folder with the developer bar and print chosen ones as catalogue entries.",
+            HelpName = "DIR",
+        };
+        layouts.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<DirectoryInfo>() is not { } folder || folder.Exists) return;
+            result.AddError(File.Exists(folder.FullName)
+                ? $"--layouts takes a folder of layout files; {folder.FullName} is a file, not a folder."
+                : $"--layouts takes a folder of layout files; there is no folder {folder.FullName}.");
+        });
+        return layouts;
+    }
 
     static readonly Option<int?> StartAt = new("--scene")
     {

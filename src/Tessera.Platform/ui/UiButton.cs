@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tessera.Platform;
 
 /// <summary>
@@ -11,12 +13,16 @@ public sealed class UiButton : Component
 
     public bool Interactable { get; set; } = true;
 
-    public readonly record struct SceneHandler(Behaviour Target, string Operation, int? Argument);
+    /// <param name="Written">the operation's name as the code wrote it (`nameof(principal.goundo)`), for the lint
+    /// that refuses names a rename would not catch</param>
+    public readonly record struct SceneHandler(Behaviour Target, string Operation, int? Argument, string Written);
 
     /// <summary>A handler that belongs to the scene; <see cref="RemoveAllListeners"/> leaves it in place.</summary>
-    public UiButton OnClick(Behaviour target, string operation, int? argument = null)
+    /// <param name="written">filled in by the compiler; a builder that passes the name on passes on its own</param>
+    public UiButton OnClick(Behaviour target, string operation, int? argument = null,
+        [CallerArgumentExpression(nameof(operation))] string written = "")
     {
-        sceneHandlers.Add(new SceneHandler(target, operation, argument));
+        sceneHandlers.Add(new SceneHandler(target, operation, argument, written));
         return this;
     }
 

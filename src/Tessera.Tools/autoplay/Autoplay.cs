@@ -122,7 +122,7 @@ public sealed class Autoplay
             }
             if (c.f[c.w[order[k] + 1]] != 0) return Result(false, $"tiles {order[k]} and {order[k + 1]} were not taken");
         }
-        string key = "n" + level;
+        string key = SettingKeys.Finished(level);
         if (!StepWhile(() => game.Settings.GetInt(key) != 1, 2)) return Result(false, $"\"{key}\" was not stored");
         return c.ntiles == 0 ? Result(true, null) : Result(false, $"{c.ntiles} tiles left");
     }

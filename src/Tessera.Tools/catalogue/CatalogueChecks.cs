@@ -78,12 +78,16 @@ public static class CatalogueChecks
                 if (check(level, cell) is string violation) yield return violation;
     }
 
-    static IEnumerable<string> Overlaps(string[] levels) => ForEachTile(levels, (level, cell) =>
+    static IEnumerable<string> Overlaps(string[] levels) => Faults(levels, LayoutFaultKind.Overlap,
+        (level, fault) => $"level {level}: tiles at cells {fault.Cell} and {fault.OtherCell} overlap");
+
+    /// <summary>The faults of one kind that the layout checks find, level by level.</summary>
+    static IEnumerable<string> Faults(string[] levels, LayoutFaultKind kind, Func<int, LayoutFault, string> say)
     {
-        // reported by the later tile of the pair, so each overlapping pair once
-        int other = LayoutChecks.OverlappedTile(levels[level], cell);
-        return other >= 0 && other < cell ? $"level {level}: tiles at cells {other} and {cell} overlap" : null;
-    });
+        for (int level = 0; level < levels.Length; level++)
+            foreach (var fault in LayoutChecks.Faults(levels[level]))
+                if (fault.Kind == kind) yield return say(level, fault);
+    }
 
     static IEnumerable<string> HighestAnchor(string[] levels)
     {
@@ -110,9 +114,8 @@ public static class CatalogueChecks
     }
 
     /// <summary>A tile above the table must rest on the layer below as the layout rules say.</summary>
-    static IEnumerable<string> Floating(string[] levels) => ForEachTile(levels, (level, cell) =>
-        LayoutGrid.Layer(cell) > 0 && LayoutChecks.QuartersOverTiles(levels[level], cell) is var resting and < LayoutChecks.QuartersResting
-            ? $"level {level}: tile at cell {cell} rests on {resting} quarter cells" : null);
+    static IEnumerable<string> Floating(string[] levels) => Faults(levels, LayoutFaultKind.Floating,
+        (level, fault) => $"level {level}: tile at cell {fault.Cell} rests on {fault.Count} quarter cells");
 
     /// <summary>Neighbouring levels that are not repeats must not cover nearly the same cells seen from above.</summary>
     static IEnumerable<string> Neighbours(string[] levels)

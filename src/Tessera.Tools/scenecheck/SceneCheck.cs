@@ -7,11 +7,11 @@ namespace Tessera;
 /// <summary>What a check of the scenes found, and how much it looked at.</summary>
 public sealed record SceneCheckReport(
     IReadOnlyList<SceneFault> Faults, IReadOnlyList<(SceneFault Fault, KnownGap Gap)> Gaps,
-    int Scenes, int Handlers, int Messages, int Clips, int Fields, int Invokes)
+    int Scenes, int Handlers, int Messages, int Clips, int Fields, int Invokes, int Keys)
 {
     public string Summary =>
         $"{Scenes} scene(s): {Handlers} control handlers, {Messages} messages, {Clips} clips, {Fields} scene fields, " +
-        $"{Invokes} invokes checked; {Faults.Count} fault(s), {Gaps.Count} known gap(s)";
+        $"{Invokes} invokes, {Keys} settings keys checked; {Faults.Count} fault(s), {Gaps.Count} known gap(s)";
 }
 
 /// <summary>
@@ -26,7 +26,7 @@ public sealed class SceneCheck(IReadOnlyList<Assembly> code, IReadOnlyList<Known
 {
     readonly List<SceneFault> faults = new();
     readonly List<(SceneFault, KnownGap)> gaps = new();
-    int handlers, messages, clips, fields, invokes;
+    int handlers, messages, clips, fields, invokes, keys;
 
     /// <summary>The game's own code with today's known gaps.</summary>
     public static SceneCheckReport Build(Game game) =>
@@ -40,7 +40,7 @@ public sealed class SceneCheck(IReadOnlyList<Assembly> code, IReadOnlyList<Known
         foreach (var gap in knownGaps)
             if (!gaps.Exists(g => g.Item2 == gap))
                 faults.Add(new SceneFault(null, gap.Object, "known gap", gap.Message, "no longer missing: delete its entry from the known gaps"));
-        return new SceneCheckReport(faults, gaps, numbers.Count, handlers, messages, clips, fields, invokes);
+        return new SceneCheckReport(faults, gaps, numbers.Count, handlers, messages, clips, fields, invokes, keys);
     }
 
     void Check(Scene scene)
@@ -55,6 +55,7 @@ public sealed class SceneCheck(IReadOnlyList<Assembly> code, IReadOnlyList<Known
             if (types.Contains(clip.Owner)) CheckClip(scene, name, clip);
         foreach (var b in scene.Behaviours) CheckFields(scene, b);
         foreach (var type in types) CheckInvokes(scene, type);
+        foreach (var type in types) CheckSettingKeys(scene, type);
     }
 
     void Fault(Scene scene, string o, string kind, string name, string missing) =>
@@ -69,6 +70,18 @@ public sealed class SceneCheck(IReadOnlyList<Assembly> code, IReadOnlyList<Known
         string wanted = $"{h.Operation}({(h.Argument.HasValue ? "int" : "")})";
         if (method == null) Fault(scene, control.Name, "control handler", h.Operation, $"{type.Name} has no public operation {wanted}");
         else if (h.Target.Object.Scene != scene) Fault(scene, control.Name, "control handler", h.Operation, "its target is not in this scene");
+        else if (!h.Written.StartsWith("nameof(", StringComparison.Ordinal))
+            Fault(scene, control.Name, "control handler", h.Operation,
+                $"written {h.Written}, which a rename would not follow: write nameof({type.Name}.{h.Operation})");
+    }
+
+    void CheckSettingKeys(Scene scene, Type type)
+    {
+        var holder = scene.Behaviours.First(b => b.GetType() == type).Object.Name;
+        var (count, undeclared) = SettingKeyUses.In(type);
+        keys += count;
+        foreach (var key in undeclared)
+            Fault(scene, holder, "settings key", key.Key, $"in {type.Name}.{key.Caller} the key is not declared: {key.Instead}");
     }
 
     void CheckMessage(Scene scene, string message, SentToAttribute sent)

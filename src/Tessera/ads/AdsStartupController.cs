@@ -65,7 +65,7 @@ public class AdsStartupController : Behaviour
 
     void InitializeAds()
     {
-        cuantas = Scene.Game.Settings.GetInt("cuantas");
+        cuantas = Scene.Game.Settings.GetInt(SettingKeys.cuantas);
         if (_isInitialized != null)
         {
             if (ensena_inter) Object.Require<InterstitialAdController>().LoadAd();
@@ -96,7 +96,7 @@ public class AdsStartupController : Behaviour
         cuantas++;
         if (cuantas < 3)
         {
-            Scene.Game.Settings.SetInt("cuantas", cuantas);
+            Scene.Game.Settings.SetInt(SettingKeys.cuantas, cuantas);
             Scene.Game.LoadScene(1);
             return;
         }

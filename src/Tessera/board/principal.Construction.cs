@@ -18,7 +18,7 @@ public partial class principal
     /// <summary>Builds the board of <see cref="s"/>: places the tiles, centres the board, refills the face pool, deals.</summary>
     public void armado()
     {
-        if (!LayoutChecks.IsBuildable(s, out var fault))
+        if (!IsPlayableLayout(s, out var fault))
         {
             Log.Error($"layout of level {current_level} not built: {fault}");
             return;
@@ -41,7 +41,7 @@ public partial class principal
     internal void LayOut()
     {
         if (current_level >= 1) Messages.Send(GDPR, MessageNames.ensena_publi2);
-        Settings.SetInt("current_level", current_level);
+        Settings.SetInt(SettingKeys.current_level, current_level);
         HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
             + (current_level % 12 + 1) + "</color>";
 
@@ -146,4 +146,11 @@ public partial class principal
 
     UiText HeaderText() =>
         info.FindInChildren<UiText>() ?? throw new InvalidOperationException($"\"{info.Name}\" has no text element");
+
+    /// <summary>A layout the board can be built from: 3400 characters of "0" and "1", with 1 to 144 tiles.</summary>
+    internal static bool IsPlayableLayout(string layout, out string fault)
+    {
+        fault = LayoutChecks.Blocking(layout)?.Description ?? "";
+        return fault.Length == 0;
+    }
 }

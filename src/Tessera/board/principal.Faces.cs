@@ -16,7 +16,7 @@ public partial class principal
     /// <summary>Switches the tile set for the whole board at once.</summary>
     public void cambia_tiles(int i)
     {
-        Settings.SetInt("eltile", i);
+        Settings.SetInt(SettingKeys.eltile, i);
         foreach (var look in (ReadOnlySpan<Material[]>)[mate1, mate2, mate3])
         {
             look[0].MainTexture = text_tiles[i];

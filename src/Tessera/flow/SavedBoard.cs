@@ -19,9 +19,6 @@ public sealed record SavedBoard(
     [property: JsonPropertyName("undos")] int Undos,
     [property: JsonPropertyName("hints")] int Hints)
 {
-    /// <summary>The saved-settings key of the board in progress (a string preference).</summary>
-    public const string Key = "saved_board";
-
 
     public string ToJson() => JsonSerializer.Serialize(this);
 

@@ -15,11 +15,8 @@ public partial class principal
     /// <summary>The last board cleared in this run, for the banner that tells how it went; null before one is.</summary>
     public ClearedBoard? lastCleared;
 
-    /// <summary>The saved-settings key of a level's best time in whole seconds ("best0" … "best563"; absent: none yet).</summary>
-    public static string BestTimeKey(int level) => "best" + level;
-
     /// <summary>The best time of a level in whole seconds, or null when the level was never cleared with the clock.</summary>
-    public int? BestTime(int level) => Settings.GetInt(BestTimeKey(level)) is > 0 and var best ? best : null;
+    public int? BestTime(int level) => Settings.GetInt(SettingKeys.BestTime(level)) is > 0 and var best ? best : null;
 
     /// <summary>
     /// The clock runs while a board with tiles on it is in play in front of the player: not on the home screen,
@@ -73,7 +70,7 @@ public partial class principal
         // a developer's layout file played as some level is not that level: it has no best of its own
         int? best = IsCatalogueBoard ? BestTime(current_level) : seconds;
         bool newBest = best is not int old || seconds < old;
-        if (newBest) Settings.SetInt(BestTimeKey(current_level), seconds);
+        if (newBest) Settings.SetInt(SettingKeys.BestTime(current_level), seconds);
         lastCleared = new ClearedBoard(current_level, seconds, clockPairs, clockUndos, clockHints, newBest ? seconds : best!.Value, newBest);
     }
 }

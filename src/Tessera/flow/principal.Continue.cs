@@ -23,19 +23,19 @@ public partial class principal
         for (int t = 0; t < tiles; t++) faces[t] = Record(t).num;
         var log = undof.AsSpan(0, nllevo + redoEntries).ToArray();
         var saved = new SavedBoard(current_level, SavedBoard.Fingerprint(s), faces, log, nllevo, clockSeconds, clockPairs, clockUndos, clockHints);
-        Settings.SetString(SavedBoard.Key, saved.ToJson());
+        Settings.SetString(SettingKeys.saved_board, saved.ToJson());
     }
 
     void ForgetSavedBoard()
     {
-        if (Settings.GetString(SavedBoard.Key) != null) Settings.SetString(SavedBoard.Key, null);
+        if (Settings.GetString(SettingKeys.saved_board) != null) Settings.SetString(SettingKeys.saved_board, null);
     }
 
     /// <summary>At start-up: offers the saved board beside Play when it fits the catalogue, else says why not in the log.</summary>
     void OfferSavedBoard()
     {
         offeredBoard = null;
-        if (Settings.GetString(SavedBoard.Key) is { } text)
+        if (Settings.GetString(SettingKeys.saved_board) is { } text)
         {
             offeredBoard = SavedBoard.Read(text, niveles.nivel, out var problem);
             if (offeredBoard == null) Log.Info("saved board ignored: " + problem);

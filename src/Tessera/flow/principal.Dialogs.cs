@@ -17,8 +17,7 @@ public partial class principal
     public void gorestart()
     {
         sale_restart();
-        current_level--;
-        siguiente();
+        Replay();
     }
 
     public void sale_restart() => sale_restart2();
@@ -33,7 +32,7 @@ public partial class principal
     public void ratenow()
     {
         Scene.Game.Links.Open(BuildSettings.RatePage);
-        Settings.SetInt("rate", -1);
+        Settings.SetInt(SettingKeys.rate, -1);
         ratelater();
     }
 

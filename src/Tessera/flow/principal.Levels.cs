@@ -46,7 +46,7 @@ public partial class principal
         for (int k = 0; k < n_levels.Length; k++)
         {
             int level = Catalogue.LevelsPerRoom * (navegal - 1) + k;
-            n_levels[k].Require<UiImage>().Sprite = Settings.GetInt("n" + level) == 1 ? verde : rojo;
+            n_levels[k].Require<UiImage>().Sprite = Settings.GetInt(SettingKeys.Finished(level)) == 1 ? verde : rojo;
             var button = n_levels[k].Require<UiButton>();
             // only this screen's own handler goes: handlers of the scene and of anyone else stay
             if (levelHandlers[k] is Action earlier) button.RemoveListener(earlier);
@@ -76,34 +76,34 @@ public partial class principal
         StartSequence(anima_sale(ClipNames.ui_levels));
         Log.Info("vale " + level);
         ClickFeedback();
-        current_level = level;
-        Settings.SetInt("current_level", level);
-        s = niveles.nivel[level];
-        armado();
+        BuildLevel(level);
         blevels = false;
         var indicator = tazo.Require<AnimationPlayer>();
         indicator[ClipNames.LevelPoses].Time = level % Catalogue.LevelsPerRoom + 1;
         indicator.Play();
     }
 
-    public void siguiente()
+    // past the end, also from a developer's browsing position beyond the catalogue
+    public void siguiente() => StepTo(current_level + 1 >= niveles.nivel.Length ? 0 : current_level + 1);
+
+    public void anterior() => StepTo(current_level < 1 || current_level > niveles.nivel.Length ? niveles.nivel.Length - 1 : current_level - 1);
+
+    /// <summary>The same level again with a new deal; from a developer's position beyond the catalogue, the first level.</summary>
+    void Replay() => StepTo(current_level >= 0 && current_level < niveles.nivel.Length ? current_level : 0);
+
+    /// <summary>Leaves the celebration and builds a level's board, as a step to the next or previous level does.</summary>
+    void StepTo(int level)
     {
         if (gane) salegane();
         ClickFeedback();
-        current_level++;
-        // past the end, also from a developer's browsing position beyond the catalogue
-        if (current_level >= niveles.nivel.Length) current_level = 0;
-        s = niveles.nivel[current_level];
-        armado();
+        BuildLevel(level);
     }
 
-    public void anterior()
+    /// <summary>Makes a catalogue level the current one and builds its board; building stores the level, once.</summary>
+    void BuildLevel(int level)
     {
-        if (gane) salegane();
-        ClickFeedback();
-        current_level--;
-        if (current_level < 0 || current_level >= niveles.nivel.Length) current_level = niveles.nivel.Length - 1;
-        s = niveles.nivel[current_level];
+        current_level = level;
+        s = niveles.nivel[level];
         armado();
     }
 }

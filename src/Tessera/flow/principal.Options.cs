@@ -23,13 +23,13 @@ public partial class principal
         var music = lamusica.Require<AudioSource>();
         if (musica)
         {
-            Settings.SetInt("musica", 0);
+            Settings.SetInt(SettingKeys.musica, 0);
             musica = false;
             music.Stop();
         }
         else
         {
-            Settings.SetInt("musica", 1);
+            Settings.SetInt(SettingKeys.musica, 1);
             musica = true;
             music.Play();
         }
@@ -39,14 +39,14 @@ public partial class principal
     public void gosonido()
     {
         sonido = !sonido;
-        Settings.SetInt("sonido", sonido ? 1 : 0);
+        Settings.SetInt(SettingKeys.sonido, sonido ? 1 : 0);
         textos_opciones();
     }
 
     public void goanimated()
     {
         animated = !animated;
-        Settings.SetInt("animated", animated ? 1 : 0);
+        Settings.SetInt(SettingKeys.animated, animated ? 1 : 0);
         textos_opciones();
     }
 
@@ -54,13 +54,13 @@ public partial class principal
     {
         if (luz)
         {
-            Settings.SetInt("luz", 0);
+            Settings.SetInt(SettingKeys.luz, 0);
             luz = false;
             apaga();
         }
         else
         {
-            Settings.SetInt("luz", 1);
+            Settings.SetInt(SettingKeys.luz, 1);
             luz = true;
             enciende();
         }

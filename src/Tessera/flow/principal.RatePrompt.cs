@@ -18,7 +18,7 @@ public partial class principal
     void CountFinishedLevel()
     {
         finishedThisRun++;
-        if (finishedThisRun < LevelsBeforeRating || rateOffered || Settings.GetInt("rate") == -1) return;
+        if (finishedThisRun < LevelsBeforeRating || rateOffered || Settings.GetInt(SettingKeys.rate) == -1) return;
         rateOffered = true;
         StartSequence(RateWhenCalm());
     }

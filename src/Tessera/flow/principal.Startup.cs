@@ -29,26 +29,26 @@ public partial class principal
         blevels = false;
         bloquea = false;
         primera = false;
-        if (Settings.GetInt("primera") == 0)
+        if (Settings.GetInt(SettingKeys.primera) == 0)
         {
             primera = true;
             // one write for all seven: a crash part-way must not leave a marked first run with its options off
             using (Settings.Batch())
             {
-                Settings.SetInt("primera", 1);
-                Settings.SetInt("luz", 1);
-                Settings.SetInt("musica", 1);
-                Settings.SetInt("sonido", 1);
-                Settings.SetInt("rate", 0);
-                Settings.SetInt("current_level", 0);
-                Settings.SetInt("eltile", 0);
+                Settings.SetInt(SettingKeys.primera, 1);
+                Settings.SetInt(SettingKeys.luz, 1);
+                Settings.SetInt(SettingKeys.musica, 1);
+                Settings.SetInt(SettingKeys.sonido, 1);
+                Settings.SetInt(SettingKeys.rate, 0);
+                Settings.SetInt(SettingKeys.current_level, 0);
+                Settings.SetInt(SettingKeys.eltile, 0);
             }
         }
-        if (Settings.GetInt("luz") == 1) luz = true;
+        if (Settings.GetInt(SettingKeys.luz) == 1) luz = true;
         animated = true;
-        if (Settings.GetInt("musica") == 1) musica = true;
-        if (Settings.GetInt("sonido") == 1) sonido = true;
-        current_level = Settings.GetInt("current_level");
+        if (Settings.GetInt(SettingKeys.musica) == 1) musica = true;
+        if (Settings.GetInt(SettingKeys.sonido) == 1) sonido = true;
+        current_level = Settings.GetInt(SettingKeys.current_level);
         // only a developer tool can store a level outside the catalogue; start such a player at the first one
         if (current_level < 0 || current_level >= niveles.Count) current_level = 0;
         cambia_tiles(StoredTileSet());
@@ -72,7 +72,7 @@ public partial class principal
     /// </summary>
     int StoredTileSet()
     {
-        int set = Settings.GetInt("eltile");
+        int set = Settings.GetInt(SettingKeys.eltile);
         return set >= 0 && set + TileFaces.Sets < text_tiles.Length ? set : 0;
     }
 

@@ -19,12 +19,11 @@ public static class LayoutEdits
         // an image already there (a loaded figure that is not symmetric) stays as it is
         var placed = Images(cell, symmetry).FindAll(image => layout[image] != '1');
         foreach (var image in placed) cells[image] = '1';
-        foreach (var image in placed)
-            if (LayoutChecks.FaultOf(cells, image) is var fault and not TileFault.None)
-                return new(layout, $"no tile at {Where(image)}: it {LayoutChecks.Describe(fault)}");
-        int count = cells.AsSpan().Count('1');
-        if (count > LayoutChecks.MaxTiles) return new(layout, $"{count} tiles would be more than the {LayoutChecks.MaxTiles} of a board");
-        return new(new string(cells), null);
+        var result = new string(cells);
+        foreach (var fault in LayoutChecks.Faults(result))
+            if (fault.Kind == LayoutFaultKind.TooManyTiles || placed.Exists(fault.Concerns) && fault.Kind != LayoutFaultKind.OddCount)
+                return new(layout, "no tile there: " + fault.Description);
+        return new(result, null);
     }
 
     /// <summary>The tile anchored at the cell taken away, with the images that are there.</summary>
@@ -90,17 +89,26 @@ public static class LayoutEdits
         return images;
     }
 
-    /// <summary>A place as the editor shows it: layers, rows and columns counted from 1, layer 1 the table.</summary>
-    public static string Where(int cell) =>
-        $"layer {LayoutGrid.Layer(cell) + 1}, row {LayoutGrid.Row(cell) + 1}, column {LayoutGrid.Column(cell) + 1}";
+    /// <summary>A place as the layout checks name it: layer 0 the table.</summary>
+    public static string Where(int cell) => $"layer {LayoutGrid.Layer(cell)}, row {LayoutGrid.Row(cell)}, column {LayoutGrid.Column(cell)}";
 
-    /// <summary>The new cells, unless a tile that lay well before lies badly in them.</summary>
+    /// <summary>The new cells, unless they leave a tile over too little that rested well before.</summary>
     static Edit Checked(string layout, char[] cells)
     {
-        for (int cell = Array.IndexOf(cells, '1'); cell >= 0; cell = Array.IndexOf(cells, '1', cell + 1))
-            if (LayoutChecks.FaultOf(cells, cell) is var fault and not TileFault.None && LayoutChecks.FaultOf(layout, cell) == TileFault.None)
-                return new(layout, $"the tile at {Where(cell)} {LayoutChecks.Describe(fault)}");
-        return new(new string(cells), null);
+        var result = new string(cells);
+        var before = LayoutChecks.Faults(layout);
+        foreach (var fault in LayoutChecks.Faults(result))
+            if (fault.Kind == LayoutFaultKind.Floating && !before.Any(was => was.Kind == LayoutFaultKind.Floating && was.Cell == fault.Cell))
+                return new(layout, "that would leave " + fault.Description);
+        return new(result, null);
+    }
+
+    /// <summary>Why a drawn layout cannot be played or taken into the catalogue, or null: it must have no fault at all.</summary>
+    public static string? WhyNotPlayable(string layout)
+    {
+        var faults = LayoutChecks.Faults(layout);
+        if (faults.Count == 0) return null;
+        return faults.Count == 1 ? faults[0].Description : $"{faults[0].Description} (and {faults.Count - 1} more)";
     }
 }
 

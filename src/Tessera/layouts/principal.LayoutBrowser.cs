@@ -39,6 +39,7 @@ public partial class principal
             Log.Error("nothing to add: no board has been built yet");
             return;
         }
+        WarnOfFaults(s, "added to the export");
         niv_nuevos += "\"" + s[..LayoutGrid.Cells] + "\",\n";
     }
 
@@ -64,12 +65,23 @@ public partial class principal
     void BuildLayoutFile()
     {
         var path = files[current_level];
-        if (!LayoutFiles.TryRead(path, out var layout, out var problem) || !LayoutChecks.IsBuildable(layout, out problem))
+        if (!LayoutFiles.TryRead(path, out var layout, out var problem) || !IsPlayableLayout(layout, out problem))
         {
             Log.Error($"layout file {LayoutFiles.Printable(path)} not built: {problem}");
             return;
         }
         s = layout;
         armado();
+        WarnOfFaults(layout, $"of {LayoutFiles.Printable(path)} built");
+    }
+
+    /// <summary>
+    /// One warning for each fault a board can still be built with (an odd count, a tile past the grid's edge,
+    /// overlapping tiles), so that no broken entry reaches the catalogue unremarked.
+    /// </summary>
+    void WarnOfFaults(string layout, string what)
+    {
+        foreach (var fault in LayoutChecks.Faults(layout))
+            Log.Warning($"layout {what} with a fault: {fault.Description}");
     }
 }

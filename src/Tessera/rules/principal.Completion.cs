@@ -16,7 +16,7 @@ public partial class principal
     public IEnumerator<Wait> gogane()
     {
         StartSequence(anima_sig());
-        Settings.SetInt("n" + current_level, 1);
+        Settings.SetInt(SettingKeys.Finished(current_level), 1);
         gane = true;
         CountFinishedLevel();
         PlaySound(win);

@@ -15,7 +15,7 @@ static class ContinueControl
     public static SceneObject Build(UiBuilder ui, SceneObject homePanel, SceneObject play, principal controller)
     {
         var rect = play.Require<UiRect>();
-        var control = ui.Button(homePanel, "bot_continue", "Continue", PairedSize, rect.Offset, controller, "gocontinue");
+        var control = ui.Button(homePanel, "bot_continue", "Continue", PairedSize, rect.Offset, controller, nameof(principal.gocontinue));
         // Play's own place, taken back when there is nothing to continue
         control.Add(new PlayPlace { Size = rect.Size, Offset = rect.Offset });
         control.Hide();

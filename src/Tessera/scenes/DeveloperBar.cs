@@ -10,17 +10,17 @@ namespace Tessera;
 /// </summary>
 static class DeveloperBar
 {
+    static readonly Vector2 Control = new(120, 44);
+
     public static void Build(SceneObject canvas, UiStyle style, principal controller)
     {
         var ui = new UiBuilder(style);
         var bar = ui.Panel(canvas, "developer", new(176, 320), new(10, 0), new Vector2(0, 0.5f));
         ui.Label(bar, "titulo_developer", "Layouts", new(120, 24), new(0, -110), UiStyle.SmallSize, colour: UiStyle.TitleColour);
-        string[][] controls =
-        [
-            ["bot_anterior_file", "« File", "anterior_file"], ["bot_siguiente_file", "File »", "peo1"],
-            ["bot_anadir", "Add", "anadir"], ["bot_imprime", "Print", "imprime"],
-        ];
-        for (int i = 0; i < controls.Length; i++)
-            ui.Button(bar, controls[i][0], controls[i][1], new(120, 44), new(0, -62 + 54 * i), controller, controls[i][2]);
+        Vector2 Row(int i) => new(0, -62 + 54 * i);
+        ui.Button(bar, "bot_anterior_file", "« File", Control, Row(0), controller, nameof(principal.anterior_file));
+        ui.Button(bar, "bot_siguiente_file", "File »", Control, Row(1), controller, nameof(principal.peo1));
+        ui.Button(bar, "bot_anadir", "Add", Control, Row(2), controller, nameof(principal.anadir));
+        ui.Button(bar, "bot_imprime", "Print", Control, Row(3), controller, nameof(principal.imprime));
     }
 }

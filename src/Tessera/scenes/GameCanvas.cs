@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -41,58 +42,65 @@ static class GameCanvas
         var play = new SceneObject[2];
         var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
-        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, "goplay");
+        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
         var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
-        play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, "goplay");
+        play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
         controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
 
         // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
-        string[][] commands =
-        [
-            ["bot_undo", "Undo", "goundo"], ["bot_redo", "Redo", "goredo"], ["bot_hint", "Hint", "gohint2"], ["bot_shuffle", "Shuffle", "goshuffle"],
-            ["bot_zoom_menos", "Zoom -", "zoom_menos"], ["bot_zoom_mas", "Zoom +", "zoom_mas"],
-            ["bot_levels", "Levels", "golevels"], ["bot_menu", "Menu", "gomete"],
-        ];
-        var barSize = UiBuilder.RowSize(commands.Length, BarButton, BarGap, BarPadding);
+        var barSize = UiBuilder.RowSize(BarControls, BarButton, BarGap, BarPadding);
         var bar = Panel("ui_menu2", barSize, new(0, barSize.Y + 60), new(0, -10), Bottom);
-        var barOffsets = UiBuilder.RowOffsets(commands.Length, BarButton.X, BarGap);
-        for (int i = 0; i < commands.Length; i++)
-            ui.Button(bar, commands[i][0], commands[i][1], BarButton, barOffsets[i], controller, commands[i][2]);
+        var at = UiBuilder.RowOffsets(BarControls, BarButton.X, BarGap);
+        ui.Button(bar, "bot_undo", "Undo", BarButton, at[0], controller, nameof(principal.goundo));
+        ui.Button(bar, "bot_redo", "Redo", BarButton, at[1], controller, nameof(principal.goredo));
+        ui.Button(bar, "bot_hint", "Hint", BarButton, at[2], controller, nameof(principal.gohint2));
+        ui.Button(bar, "bot_shuffle", "Shuffle", BarButton, at[3], controller, nameof(principal.goshuffle));
+        ui.Button(bar, "bot_zoom_menos", "Zoom -", BarButton, at[4], controller, nameof(principal.zoom_menos));
+        ui.Button(bar, "bot_zoom_mas", "Zoom +", BarButton, at[5], controller, nameof(principal.zoom_mas));
+        ui.Button(bar, "bot_levels", "Levels", BarButton, at[6], controller, nameof(principal.golevels));
+        ui.Button(bar, "bot_menu", "Menu", BarButton, at[7], controller, nameof(principal.gomete));
 
         var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), Right);
         ui.Label(menu, "titulo_menu", "Menu", new(260, 40), new(0, -78), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
-        ui.Button(menu, "bot_seguir", "Resume", new(240, 56), new(0, -10), controller, "gosaca");
-        ui.Button(menu, "bot_opciones", "Options", new(240, 56), new(0, 60), controller, "options");
+        ui.Button(menu, "bot_seguir", "Resume", new(240, 56), new(0, -10), controller, nameof(principal.gosaca));
+        ui.Button(menu, "bot_opciones", "Options", new(240, 56), new(0, 60), controller, nameof(principal.options));
 
         // everything inside the panel's gold rim, which takes its border's 28 pixels on every side; short enough
         // to leave the play bar free when the panel stays up over it
         var options = Panel("ui_opciones", new(520, 500), new(0, -900), new(0, 0));
         ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -192), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
-        string[] rows = ["goenciende", "gomusica", "gosonido", "goremove"];
-        var opc = new SceneObject[rows.Length];
-        for (int k = 0; k < rows.Length; k++)
-            opc[k] = ui.Button(options, $"opc{k}", "", new(400, 50), new(0, -128 + 58 * k), controller, rows[k]);
+        // the rows' labels are written by the controller, as they show the options' states
+        SceneObject[] opc =
+        [
+            ui.Button(options, "opc0", "", OptionRow, OptionRowAt(0), controller, nameof(principal.goenciende)),
+            ui.Button(options, "opc1", "", OptionRow, OptionRowAt(1), controller, nameof(principal.gomusica)),
+            ui.Button(options, "opc2", "", OptionRow, OptionRowAt(2), controller, nameof(principal.gosonido)),
+            ui.Button(options, "opc3", "", OptionRow, OptionRowAt(3), controller, nameof(principal.goremove)),
+        ];
         var sets = new SceneObject[TileFaces.Sets];
         var setOffsets = UiBuilder.RowOffsets(sets.Length, 128, 20);
         for (int set = 0; set < sets.Length; set++)
         {
             sets[set] = ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(128, 48), setOffsets[set] + new Vector2(0, 130),
-                controller, "cambia_tiles", set);
+                controller, nameof(principal.cambia_tiles), set);
             ui.SelectionRim(sets[set]);
         }
         options.Add(new MarksChosenTileSet { controller = controller, sets = sets });
-        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 196), controller, "privacy");
+        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 196), controller, nameof(principal.privacy));
         ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 196), controller, nameof(principal.CloseOptions));
 
         BannerTime.Build(ui, WinBanner.Build(ui, canvas, controller), controller);
 
-        Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "goshuffle", "sale_shuffle", "Yes", "No");
-        Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "gorestart", "sale_restart", "Yes", "No");
+        Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "Yes", "No",
+            nameof(principal.goshuffle), nameof(principal.sale_shuffle));
+        Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "Yes", "No",
+            nameof(principal.gorestart), nameof(principal.sale_restart));
         var levels = Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0));
         LevelsPanel.Build(ui, levels, controller, style);
         LevelBestTimes.Build(ui, levels, controller);
-        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "ratenow", "ratelater", "OK", "Later");
+        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "OK", "Later",
+            nameof(principal.ratenow), nameof(principal.ratelater));
 
         return new Parts(canvas, header, logo, play, opc);
     }
@@ -100,14 +108,19 @@ static class GameCanvas
     /// <summary>The window size the canvas is laid out for.</summary>
     public static readonly Vector2 Reference = new(1280, 720);
     // eight controls in a row within the reference width
+    const int BarControls = 8;
     static readonly Vector2 BarButton = new(140, 56);
+    static readonly Vector2 OptionRow = new(400, 50);
+    static Vector2 OptionRowAt(int k) => new(0, -128 + 58 * k);
     const float BarGap = 10, BarPadding = 20;
 
-    static void Prompt(UiBuilder ui, SceneObject panel, string name, string message, principal controller, string yes, string no, string yesLabel, string noLabel)
+    /// <summary>A prompt with its two answers; it passes on how its caller wrote the answers' operations.</summary>
+    static void Prompt(UiBuilder ui, SceneObject panel, string name, string message, principal controller, string yesLabel, string noLabel,
+        string yes, string no, [CallerArgumentExpression(nameof(yes))] string yesWritten = "", [CallerArgumentExpression(nameof(no))] string noWritten = "")
     {
         ui.Modal(panel);
         ui.Label(panel, $"texto_{name}", message, new(560, 110), new(0, -50));
-        ui.Button(panel, $"bot_si_{name}", yesLabel, new(180, 56), new(-110, 70), controller, yes);
-        ui.Button(panel, $"bot_no_{name}", noLabel, new(180, 56), new(110, 70), controller, no);
+        ui.Button(panel, $"bot_si_{name}", yesLabel, new(180, 56), new(-110, 70), controller, yes, yesWritten);
+        ui.Button(panel, $"bot_no_{name}", noLabel, new(180, 56), new(110, 70), controller, no, noWritten);
     }
 }

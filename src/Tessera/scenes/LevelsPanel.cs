@@ -16,14 +16,17 @@ static class LevelsPanel
 
     const int Columns = 4;
     const float ColumnStep = LevelButtonArt.Width + 24, RowStep = LevelButtonArt.Height + 12;
+    static readonly Vector2 RoomStep = new(96, 56);
     const float TitleRow = -192, FirstRow = -106, CloseRow = 200;
 
     public static void Build(UiBuilder ui, SceneObject panel, principal controller, UiStyle style)
     {
         ui.Modal(panel);
         controller.tit_levels = ui.Label(panel, "tit_levels", "", new(380, 56), new(0, TitleRow), UiStyle.TitleSize, colour: UiStyle.TitleColour);
-        foreach (var (name, label, x, operation) in new[] { ("bot_izqueirda_levels", "«", -300, "izqueirda_levels"), ("bot_derecha_levels", "»", 300, "derecha_levels") })
-            ui.Button(panel, name, label, new(96, 56), new(x, TitleRow), controller, operation).Require<UiText>().FontSize = UiStyle.TitleSize;
+        ui.Button(panel, "bot_izqueirda_levels", "«", RoomStep, new(-300, TitleRow), controller, nameof(principal.izqueirda_levels))
+            .Require<UiText>().FontSize = UiStyle.TitleSize;
+        ui.Button(panel, "bot_derecha_levels", "»", RoomStep, new(300, TitleRow), controller, nameof(principal.derecha_levels))
+            .Require<UiText>().FontSize = UiStyle.TitleSize;
 
         controller.verde = style.LevelFinished;
         controller.rojo = style.LevelUnfinished;
@@ -40,6 +43,6 @@ static class LevelsPanel
         }
         controller.n_levels = buttons;
 
-        ui.Button(panel, "bot_cerrar_levels", "Close", new(200, 52), new(0, CloseRow), controller, "golevels");
+        ui.Button(panel, "bot_cerrar_levels", "Close", new(200, 52), new(0, CloseRow), controller, nameof(principal.golevels));
     }
 }

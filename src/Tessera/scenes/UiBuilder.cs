@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -30,13 +31,25 @@ sealed class UiBuilder(UiStyle style)
         return label;
     }
 
-    /// <summary>A button that calls an operation of the controller by name, as a handler set in the scene.</summary>
+    /// <summary>
+    /// A button that calls an operation of the controller, as a handler set in the scene. Name the operation with
+    /// `nameof(principal.goundo)`, so that renaming it fails the build; `written` is filled in by the compiler.
+    /// </summary>
     public SceneObject Button(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
-        Behaviour target, string operation, int? argument = null)
+        Behaviour target, string operation, [CallerArgumentExpression(nameof(operation))] string written = "") =>
+        ButtonWith(parent, name, text, size, offset, target, operation, null, written);
+
+    /// <summary>A button that calls an operation of the controller with <paramref name="argument"/>.</summary>
+    public SceneObject Button(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
+        Behaviour target, string operation, int argument, [CallerArgumentExpression(nameof(operation))] string written = "") =>
+        ButtonWith(parent, name, text, size, offset, target, operation, argument, written);
+
+    SceneObject ButtonWith(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
+        Behaviour target, string operation, int? argument, string written)
     {
         var button = Label(parent, name, text, size, offset, UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
         button.Add(new UiImage { Sprite = style.ButtonNormal, HoveredSprite = style.ButtonHovered, PressedSprite = style.ButtonPressed, Border = UiStyle.ButtonBorder });
-        button.Add(new UiButton()).OnClick(target, operation, argument);
+        button.Add(new UiButton()).OnClick(target, operation, argument, written);
         return button;
     }
 

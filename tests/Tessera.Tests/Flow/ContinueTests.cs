@@ -153,7 +153,7 @@ public class ContinueTests
         var log = new GameLog();
         var store = SettingsStore.InMemory(log);
         store.SetInt("primera", 1);
-        store.SetString(SavedBoard.Key, stored);
+        store.SetString(SettingKeys.saved_board, stored);
         var game = new GameHarness(store).Start();
         game.Run(1.5);
         var line = Assert.Single(game.Log.Lines, l => l.Text.StartsWith("saved board ignored: "));
@@ -170,13 +170,13 @@ public class ContinueTests
         var store = SettingsStore.InMemory(log);
         store.SetInt("primera", 1);
         var saved = Saved(0) with { Log = FreePairOf(0), Taken = 2 };
-        store.SetString(SavedBoard.Key, saved.ToJson());
+        store.SetString(SettingKeys.saved_board, saved.ToJson());
         var game = new GameHarness(store).Start();
         game.Run(1.5);
         Assert.DoesNotContain(game.Log.Lines, l => l.Text.StartsWith("saved board ignored"));
         Assert.True(game.Object("bot_continue").ShownInHierarchy);
         game.Click("bot_play");
-        Assert.Null(store.GetString(SavedBoard.Key));
+        Assert.Null(store.GetString(SettingKeys.saved_board));
         Assert.Equal(0, game.Controller.nllevo);
         Assert.Equal(Levels[0].Count(ch => ch == '1'), game.Controller.ntiles);
     }
@@ -194,13 +194,13 @@ public class ContinueTests
             game.Scene.PressObject(c.fichas[order[k + 1]]);
             if (k + 2 < order.Length)
             {
-                var kept = SavedBoard.Read(store.GetString(SavedBoard.Key)!, Levels, out var problem);
+                var kept = SavedBoard.Read(store.GetString(SettingKeys.saved_board)!, Levels, out var problem);
                 Assert.True(kept != null, problem);
                 Assert.Equal(k + 2, kept.Taken);
             }
             game.Run(0.3);
         }
-        Assert.Null(store.GetString(SavedBoard.Key));
+        Assert.Null(store.GetString(SettingKeys.saved_board));
         Assert.Equal(1, store.GetInt("n0"));
     }
 }

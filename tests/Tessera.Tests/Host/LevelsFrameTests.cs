@@ -14,7 +14,7 @@ public class LevelsFrameTests
     {
         if (!Display.Require()) return;
         var stored = new Dictionary<string, int> { ["primera"] = 1, ["musica"] = 0, ["current_level"] = 14 };
-        foreach (var level in Finished) stored["n" + level] = 1;
+        foreach (var level in Finished) stored[SettingKeys.Finished(level)] = 1;
         var game = GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { InitialSettings = stored });
         var scene = game.LoadNow(GameScene.BuildNumber);
         void Run(double seconds)

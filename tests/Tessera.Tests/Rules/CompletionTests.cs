@@ -7,7 +7,7 @@ public class CompletionTests
     static TestBoard FinishLevel(int level, bool sound = true, bool finishedBefore = false)
     {
         var board = new TestBoard(sound: sound);
-        if (finishedBefore) board.Settings.SetInt("n" + level, 1);
+        if (finishedBefore) board.Settings.SetInt(SettingKeys.Finished(level), 1);
         board.Build(Pair, level);
         board.Press(0);
         board.Press(1);

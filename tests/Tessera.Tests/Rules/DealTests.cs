@@ -49,7 +49,7 @@ public class DealTests
         var board = new TestBoard(seed);
         board.Build(Tessera.Catalogue.Load()[level], level);
         ClearInDealingOrder(board);
-        Assert.Equal(1, board.Settings.GetInt("n" + level));
+        Assert.Equal(1, board.Settings.GetInt(SettingKeys.Finished(level)));
     }
 
     [Fact]

@@ -23,6 +23,26 @@ public sealed class BrokenSwitch : Behaviour
     public override void Start() => Invoke("flikc", 1);
 }
 
+public sealed class Keeper : Behaviour
+{
+    public void keep(bool on, int level, Dictionary<string, int> table)
+    {
+        var settings = Scene.Game.Settings;
+        settings.SetInt(SettingKeys.luz, on ? 1 : 0);
+        settings.SetInt(SettingKeys.Finished(level), 1);
+        settings.GetInt("sonido");
+        settings.SetInt("musicaa", on ? 1 : 0);
+        settings.GetInt("best" + level);
+        foreach (var (key, value) in table) settings.SetInt(key, value);
+    }
+
+    public IEnumerator<Wait> later()
+    {
+        yield return Wait.For(1);
+        Scene.Game.Settings.SetString("saved_bord", "{}");
+    }
+}
+
 static class SwitchWiring
 {
     [SentTo(typeof(Switch), "lamp")] public const string TurnOn = "turn_on";
@@ -53,8 +73,9 @@ public class SceneCheckTests
     {
         var canvas = scene.Create("canvas");
         canvas.Add(new Canvas());
+        // written as the game writes them: these cases are about the names; how they are written has its own test
         foreach (var (control, operation, argument) in handlers)
-            scene.Create(control, canvas).Add(new UiButton()).OnClick(lamp, operation, argument);
+            scene.Create(control, canvas).Add(new UiButton()).OnClick(lamp, operation, argument, written: $"nameof(Lamp.{operation})");
     }
 
     [Fact]
@@ -100,11 +121,36 @@ public class SceneCheckTests
     }
 
     [Fact]
+    public void A_handler_named_by_a_string_and_undeclared_settings_keys_are_reported_where_the_code_wrote_them()
+    {
+        var report = Check(scene =>
+        {
+            var lamp = Lamp(scene).Require<Lamp>();
+            var canvas = scene.Create("canvas");
+            canvas.Add(new Canvas());
+            scene.Create("bot_on", canvas).Add(new UiButton()).OnClick(lamp, nameof(Gameplay.Lamp.turn_on));
+            scene.Create("bot_dim", canvas).Add(new UiButton()).OnClick(lamp, "dim", 3);
+            string operation = nameof(Gameplay.Lamp.turn_on);
+            scene.Create("bot_again", canvas).Add(new UiButton()).OnClick(lamp, operation);
+            scene.Create("keeper").Add(new Keeper());
+        });
+        Assert.Equal(
+        [
+            "scene 7, \"bot_dim\": control handler \"dim\": written \"dim\", which a rename would not follow: write nameof(Lamp.dim)",
+            "scene 7, \"bot_again\": control handler \"turn_on\": written operation, which a rename would not follow: write nameof(Lamp.turn_on)",
+            "scene 7, \"keeper\": settings key \"musicaa\": in Keeper.keep the key is not declared: declare it in SettingKeys and name it by its constant",
+            "scene 7, \"keeper\": settings key \"String.Concat(…)\": in Keeper.keep the key is not declared: build it with a method of SettingKeys",
+            "scene 7, \"keeper\": settings key \"saved_bord\": in Keeper.later the key is not declared: declare it in SettingKeys and name it by its constant",
+        ], report.Faults.Select(f => f.ToString()));
+        Assert.Equal((3, 7), (report.Handlers, report.Keys));
+    }
+
+    [Fact]
     public void The_build_has_no_fault_and_no_gap_in_any_of_its_three_scenes()
     {
         var run = CliRun.Args("check-scenes");
         Assert.True(run.Exit == 0, string.Join("\n", run.Output));
         Assert.DoesNotContain(run.Output, l => l.StartsWith("known gap: "));
-        Assert.Matches(@"^check-scenes: 3 scene\(s\): [1-9]\d* control handlers, [1-9]\d* messages, [1-9]\d* clips, [1-9]\d* scene fields, [1-9]\d* invokes checked; 0 fault\(s\), 0 known gap\(s\)$", run.Output[^1]);
+        Assert.Matches(@"^check-scenes: 3 scene\(s\): [1-9]\d* control handlers, [1-9]\d* messages, [1-9]\d* clips, [1-9]\d* scene fields, [1-9]\d* invokes, [1-9]\d* settings keys checked; 0 fault\(s\), 0 known gap\(s\)$", run.Output[^1]);
     }
 }

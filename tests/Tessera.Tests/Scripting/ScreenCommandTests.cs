@@ -59,11 +59,15 @@ public sealed class ScreenCommandTests : IDisposable
         Assert.Contains(problem, run.Error);
     }
 
-    [Fact]
-    public void A_layouts_folder_that_does_not_exist_is_a_usage_error()
+    [Theory]
+    [InlineData("missing", "there is no folder {0}.")]
+    [InlineData("a layout.txt", "{0} is a file, not a folder.")]
+    public void A_layouts_path_that_is_not_a_folder_is_a_usage_error_that_says_what_it_is(string name, string problem)
     {
-        var run = CliRun.Args("--layouts", Path.Combine(layouts.FullName, "missing"));
+        var path = Path.Combine(layouts.FullName, name);
+        if (name.EndsWith(".txt")) File.WriteAllText(path, "a\nb\n" + new string('0', 3400));
+        var run = CliRun.Args("--layouts", path);
         Assert.Equal(2, run.Exit);
-        Assert.Contains("missing", run.Error);
+        Assert.Equal($"error: --layouts takes a folder of layout files; {string.Format(problem, path)} See 'tessera --help'.", run.Error.TrimEnd());
     }
 }

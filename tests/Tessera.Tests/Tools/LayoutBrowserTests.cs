@@ -157,6 +157,56 @@ public sealed class LayoutBrowserTests : IDisposable
         Assert.Equal(before.niv_nuevos + before.niv_nuevos, c.niv_nuevos);
     }
 
+    public static TheoryData<string, (int, int, int)[], string[]> FaultyFiles() => new()
+    {
+        { "last row", [(0, 0, 0), (0, 19, 4)], ["the tile at cell 650 (layer 0, row 19, column 4) is anchored in the last row"] },
+        { "last column", [(0, 0, 0), (0, 2, 33)], ["the tile at cell 101 (layer 0, row 2, column 33) is anchored in the last column"] },
+        { "overlap", [(0, 5, 5), (0, 6, 6)], ["the tiles at cell 175 (layer 0, row 5, column 5) and cell 210 (layer 0, row 6, column 6) overlap"] },
+        { "odd count and overlap", [(0, 0, 0), (0, 0, 1), (0, 0, 3)], ["3 tiles, an odd count",
+            "the tiles at cell 0 (layer 0, row 0, column 0) and cell 1 (layer 0, row 0, column 1) overlap"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultyFiles))]
+    public void A_faulty_layout_is_built_and_exported_with_a_warning_for_each_fault(string name, (int, int, int)[] anchors, string[] faults)
+    {
+        var path = Write(name, LayoutFile(Layouts.Of(anchors)));
+        var game = Start(folder.FullName);
+        var c = Controller(game);
+        int lines = game.Log.Lines.Count;
+        Press(game, "bot_anterior_file");
+        Assert.Equal(anchors.Length, c.ntiles);
+        var built = game.Log.Lines.Skip(lines).Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Equal(faults.Length, built.Count);
+        for (int i = 0; i < faults.Length; i++)
+        {
+            Assert.StartsWith($"layout of {LayoutFiles.Printable(path)} built with a fault: ", built[i]);
+            Assert.Contains(faults[i], built[i]);
+        }
+
+        lines = game.Log.Lines.Count;
+        Press(game, "bot_anadir");
+        var added = game.Log.Lines.Skip(lines).Select(l => (l.Level, l.Text)).ToList();
+        Assert.Equal(faults.Length, added.Count);
+        for (int i = 0; i < faults.Length; i++)
+        {
+            Assert.Equal(LogLevel.Warning, added[i].Level);
+            Assert.StartsWith("layout added to the export with a fault: ", added[i].Text);
+            Assert.Contains(faults[i], added[i].Text);
+        }
+        Assert.Equal("\"" + Layouts.Of(anchors) + "\",\n", c.niv_nuevos);
+    }
+
+    [Fact]
+    public void A_sound_layout_is_built_and_exported_without_a_warning()
+    {
+        Write("sound.txt", LayoutFile(Catalogue[200]));
+        var game = Start(folder.FullName);
+        Press(game, "bot_anterior_file");
+        Press(game, "bot_anadir");
+        Assert.DoesNotContain(game.Log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
     [Fact]
     public void A_CRLF_file_builds_and_exports_as_its_LF_twin_and_print_logs_the_entries()
     {

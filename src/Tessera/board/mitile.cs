@@ -18,7 +18,7 @@ public class mitile : Behaviour
 
     public override void OnPress()
     {
-        if (principal.blevels || @object == null) return;
+        if (principal.blevels || principal.editing || @object == null) return;
         if (principal.metido) Messages.Send(@object, MessageNames.gosaca);
         principal.puedo_rotar = false;
         if (clicable) Messages.Send(@object, MessageNames.selecciona, f);

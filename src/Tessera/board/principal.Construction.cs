@@ -103,10 +103,11 @@ public partial class principal
     }
 
     /// <summary>Where the tile anchored at a cell lies before the board is centred (its middle).</summary>
-    public static Vector3 TilePosition(int cell) => new(
-        ColumnZeroX - ColumnPitch * LayoutGrid.Column(cell),
-        LayerPitch * LayoutGrid.Layer(cell) + LayerZeroY,
-        RowPitch * LayoutGrid.Row(cell) + RowZeroZ);
+    public static Vector3 TilePosition(int cell) =>
+        GridPosition(LayoutGrid.Column(cell), LayoutGrid.Row(cell)) with { Y = LayerPitch * LayoutGrid.Layer(cell) + LayerZeroY };
+
+    /// <summary>The point of the board root's floor at grid coordinates (column, row): a tile anchored there has its middle over it.</summary>
+    public static Vector3 GridPosition(float column, float row) => new(ColumnZeroX - ColumnPitch * column, 0, RowPitch * row + RowZeroZ);
 
     /// <summary>The grid coordinates (column, row) of a point of the board root's plane: the inverse of <see cref="TilePosition"/>.</summary>
     public static Vector2 GridCoordinates(Vector3 local) => new((ColumnZeroX - local.X) / ColumnPitch, (local.Z - RowZeroZ) / RowPitch);

@@ -95,7 +95,9 @@ public partial class principal
         if (ntiles == 0)
         {
             BoardCleared();
-            StartSequence(gogane());
+            // a drawn layout is no level: nothing is stored, and the editor's Back is the way on
+            if (PlaysDrawnBoard) editor!.DrawnBoardCleared();
+            else StartSequence(gogane());
         }
         yield return Wait.For(0.5);
 

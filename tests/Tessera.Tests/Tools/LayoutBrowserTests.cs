@@ -58,7 +58,8 @@ public sealed class LayoutBrowserTests : IDisposable
         var plain = SceneCheck.Build(GameFactory.Headless(seed: 1));
         var report = SceneCheck.Build(GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { LayoutsFolder = folder.FullName }));
         Assert.Empty(report.Faults);
-        Assert.Equal(plain.Handlers + 4, report.Handlers);
+        // the bar's five, the editor panel's nineteen and its Back
+        Assert.Equal(plain.Handlers + 25, report.Handlers);
     }
 
     [Fact]

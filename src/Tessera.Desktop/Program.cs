@@ -116,20 +116,25 @@ static class Program
         return frames;
     }
 
+    static readonly Option<bool> ProfileStart = new("--profile-start")
+    {
+        Description = "Start as a launch does, show the first frame, print the moment it was on screen (milliseconds since 1970) and quit.",
+    };
+
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window, StartAt, Geography, AdFaults, ProfileFrames })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window, StartAt, Geography, AdFaults, ProfileFrames, ProfileStart })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, LayoutsFolder(parse), parse.GetValue(ProfileFrames))
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, LayoutsFolder(parse), parse.GetValue(ProfileFrames), parse.GetValue(ProfileStart))
         {
             StartScene = parse.GetValue(StartAt) ?? (parse.GetValue(ProfileFrames) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
         }, parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), EditCommand.Create() })
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), EditCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }
@@ -167,6 +172,8 @@ static class Program
         }
         if (result.GetResult(ProfileFrames) != null && (headless || script || screenshot || result.GetValue(Demo)))
             result.AddError("--profile-frames plays the current level alone: no --headless, --script, --screenshot or --demo.");
+        if (result.GetValue(ProfileStart) && (headless || script || screenshot || result.GetResult(ProfileFrames) != null))
+            result.AddError("--profile-start measures a launch alone: no --headless, --script, --screenshot or --profile-frames.");
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
@@ -184,6 +191,7 @@ static class Program
                 ? ScriptRun.Headless(game, script, console.Output, console.Error)
                 : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
         if (options.ProfileFrames is int frames) return FrameProfile.Run(game, options.Window, frames, console.Output, console.Error);
+        if (options.ProfileStart) return StartProfile.Run(game, options.Window, console.Output, console.Error);
         if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0, console.Error);
         return WindowRun.Play(game, options.Window, console.Error);
     }

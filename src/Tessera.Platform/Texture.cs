@@ -1,10 +1,15 @@
 namespace Tessera.Platform;
 
-/// <summary>A texture: a picture that a renderer uploads once, and again when <see cref="Version"/> changes.</summary>
+/// <summary>
+/// A texture: a picture that a renderer uploads once, and again when <see cref="Version"/> changes. Its picture
+/// may be given, or made the first time it is needed (art that a run may never show costs nothing until then).
+/// </summary>
 public sealed class Texture
 {
+    readonly Lazy<Picture> picture;
+
     public string Name { get; }
-    public Picture Picture { get; }
+    public Picture Picture => picture.Value;
     /// <summary>Whether the texture repeats beyond [0, 1] (scrolling textures) or is clamped (atlases).</summary>
     public bool Repeat { get; init; }
     public int Version { get; private set; }
@@ -12,7 +17,14 @@ public sealed class Texture
     public Texture(string name, Picture picture)
     {
         Name = name;
-        Picture = picture;
+        this.picture = new Lazy<Picture>(picture);
+    }
+
+    /// <param name="make">paints the picture, once, on the first thread that needs it</param>
+    public Texture(string name, Func<Picture> make)
+    {
+        Name = name;
+        picture = new Lazy<Picture>(make);
     }
 
     public void Changed() => Version++;

@@ -24,7 +24,7 @@ static class AdsObject
         var consent = ads.Add(new AdsConsentController());
         var startup = ads.Add(new AdsStartupController { ensena_inter = ensena_inter, arrancando = arrancando, _consentController = consent });
 
-        var style = SceneArt.Instance.Ui;
+        var style = UiStyle.Instance;
         var ui = new UiBuilder(style);
         var canvas = scene.Create("ads_canvas");
         canvas.Add(new Canvas());

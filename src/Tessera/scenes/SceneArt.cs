@@ -9,10 +9,17 @@ sealed class SceneArt
     static readonly Lazy<SceneArt> Shared = new(() => new SceneArt());
     public static SceneArt Instance => Shared.Value;
 
+    /// <summary>
+    /// Starts making the art on a worker, so that it is ready by the time the game scene loads and the splash
+    /// shows at once; the game scene waits for whatever is left. It is plain data, touched by nothing else until
+    /// it is done.
+    /// </summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(_ => _ = Shared.Value);
+
     public TileArt Tiles { get; } = new();
     public TableArt Table { get; } = new();
     public EffectArt Effects { get; } = new();
-    public UiStyle Ui { get; } = new();
+    public UiStyle Ui => UiStyle.Instance;
     public LogoArt Logo { get; } = new();
     public GameSounds Sounds { get; } = new();
 }

@@ -5,11 +5,12 @@ namespace Tessera;
 
 /// <summary>
 /// The start-up and loading screens' pictures, and the house ad's: an evening-blue backdrop with a green glow,
-/// and a wave of five ivory tiles of the game's own faces, the middle one raised. Made once per run.
+/// and a wave of five ivory tiles of the game's own faces, the middle one raised. Made once per run, before the
+/// splash's first frame: it paints only the five faces it shows, so the splash never waits for the tile sets.
 /// </summary>
 sealed class SplashArt
 {
-    static readonly Lazy<SplashArt> Shared = new(() => new SplashArt(SceneArt.Instance.Tiles.text_tiles[0].Picture));
+    static readonly Lazy<SplashArt> Shared = new(() => new SplashArt());
     public static SplashArt Instance => Shared.Value;
 
     /// <summary>Faces of the wave, left to right: five dots, the red dragon, a flower, east wind, three bamboo.</summary>
@@ -20,10 +21,12 @@ sealed class SplashArt
     public Texture Wave { get; }
     public Texture AdArtwork { get; }
 
-    SplashArt(Picture faces)
+    SplashArt()
     {
+        var faces = WaveFaces.Select(face => FacePainter.Paint(face, FacePalette.Sets[0])).ToArray();
         Wave = new Texture("splash_arte", WavePicture(faces, 600, 250, Colour.Transparent));
-        AdArtwork = new Texture("ad_arte", WavePicture(faces, 720, 300, Colour.Parse("#1d5a45")));
+        // shown only when an ad opens, so painted then
+        AdArtwork = new Texture("ad_arte", () => WavePicture(faces, 720, 300, Colour.Parse("#1d5a45")));
     }
 
     /// <summary>The game's house ad, for the edition without ads.</summary>
@@ -41,7 +44,7 @@ sealed class SplashArt
     }
 
     /// <summary>Five tiles in a row, lifted by their layer as on a board, on a ground colour (transparent for none).</summary>
-    static Picture WavePicture(Picture faces, int width, int height, Colour ground)
+    static Picture WavePicture(Picture[] faces, int width, int height, Colour ground)
     {
         var p = new Picture(width, height);
         if (ground.A > 0)
@@ -57,7 +60,7 @@ sealed class SplashArt
                 if (WaveLayers[i] != layer) continue;
                 float x = left + i * (tileWidth + gap) - layer * lift * 0.4f;
                 float y = bottom - tileHeight - layer * lift;
-                Tile(p, new RectangleF(x, y, tileWidth, tileHeight), FaceAtlas.CutOut(faces, WaveFaces[i]));
+                Tile(p, new RectangleF(x, y, tileWidth, tileHeight), faces[i]);
             }
         return p;
     }

@@ -20,6 +20,7 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         var art = SplashArt.Instance;
+        SceneArt.Prepare();
         var canvas = BackdropCanvas(scene, "splash", "splash_fondo", art);
 
         var wave = UiBuilder.Element(canvas, "splash_arte", new(600, 250), new(0, -120));

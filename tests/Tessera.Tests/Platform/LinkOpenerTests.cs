@@ -8,7 +8,7 @@ public class LinkOpenerTests
     [InlineData("https://example.com/privacy")]
     [InlineData("http://example.com")]
     [InlineData("HTTPS://EXAMPLE.COM/A?b=c#d")]
-    [InlineData("https://play.google.com/store/apps/details?id=com.tessera")]
+    [InlineData("https://store.example/apps/details?id=com.tessera")]
     public void Web_links_are_allowed(string link) =>
         Assert.True(SystemLinkOpener.IsAllowed(link));
 
@@ -21,7 +21,7 @@ public class LinkOpenerTests
     [InlineData("mailto:someone@example.com")]
     [InlineData("ftp://example.com/x")]
     [InlineData("market://details?id=com.tessera.noads")]
-    [InlineData("itms-apps://apps.apple.com/app/id123")]
+    [InlineData("itms-apps://apps.store.example/app/id123")]
     [InlineData("/etc/passwd")]
     [InlineData("privacy.html")]
     [InlineData("../privacy.html")]

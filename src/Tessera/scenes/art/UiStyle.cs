@@ -10,6 +10,10 @@ namespace Tessera;
 /// </summary>
 public sealed class UiStyle
 {
+    static readonly Lazy<UiStyle> Shared = new(() => new UiStyle());
+    /// <summary>Made once per run: the start-up scene's popup needs it before the rest of the game's art.</summary>
+    public static UiStyle Instance => Shared.Value;
+
     public static readonly Colour TitleColour = Colour.Parse("#fff1cf");
     public static readonly Colour TextColour = Colour.Parse("#e9eef5");
     public static readonly Colour ButtonTextColour = Colour.Parse("#3b2506");

@@ -37,6 +37,8 @@ public sealed class SettingsStore
     bool writeFailed;
     /// <summary>The file on disk could not be read or kept aside: this run never writes over it.</summary>
     bool memoryOnly;
+    /// <summary>The file is only read, never moved nor copied.</summary>
+    bool readOnly;
 
     SettingsStore(string? path, GameLog log, DataFiles files)
     {
@@ -47,6 +49,17 @@ public sealed class SettingsStore
 
     /// <summary>A store kept only in memory (headless runs that must leave no trace).</summary>
     public static SettingsStore InMemory(GameLog log) => new(null, log, DataFiles.Disk);
+
+    /// <summary>
+    /// The settings of a data folder that another game is using, read once and then kept in memory: nothing is
+    /// ever written there, not even a broken file kept aside (the other game has seen to that).
+    /// </summary>
+    public static SettingsStore CopyOf(string dataDirectory, GameLog log, DataFiles? files = null)
+    {
+        var store = new SettingsStore(Path.Combine(dataDirectory, FileName), log, files ?? DataFiles.Disk) { memoryOnly = true, readOnly = true };
+        store.Load();
+        return store;
+    }
 
     /// <summary>Opens the store of a data folder. Nothing about the folder or its file stops the game.</summary>
     public static SettingsStore Open(string dataDirectory, GameLog log, DataFiles? files = null)
@@ -137,12 +150,13 @@ public sealed class SettingsStore
         long length = files.Length(file);
         if (length > MaxFileBytes)
         {
+            if (readOnly) return null;
             KeepAside(aside => files.Move(file, aside), $"is {length} bytes, more than the game ever writes", "starting with no settings");
             return null;
         }
         var bytes = files.ReadAll(file);
         var content = SettingsFile.Parse(bytes);
-        if (content.Problem == null) return content;
+        if (content.Problem == null || readOnly) return content;
         if (content.Ints.Count == 0 && content.Strings.Count == 0)
         {
             KeepAside(aside => files.Move(file, aside), $"could not be read ({content.Problem})", "starting with no settings");

@@ -6,13 +6,14 @@ public class LinkOpenerTests
 {
     [Theory]
     [InlineData("https://example.com/privacy")]
-    [InlineData("http://example.com")]
     [InlineData("HTTPS://EXAMPLE.COM/A?b=c#d")]
     [InlineData("https://store.example/apps/details?id=com.tessera")]
-    public void Web_links_are_allowed(string link) =>
+    public void Secure_web_links_are_allowed(string link) =>
         Assert.True(SystemLinkOpener.IsAllowed(link));
 
     [Theory]
+    [InlineData("http://example.com")]
+    [InlineData("HTTP://example.com/privacy")]
     [InlineData("file:///etc/passwd")]
     [InlineData("FILE:///C:/Windows/win.ini")]
     [InlineData("javascript:alert(1)")]
@@ -46,6 +47,8 @@ public class LinkOpenerTests
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("file:///etc/passwd", line.Text);
+        Assert.False(opener.Open("http://tessera.example/privacy"));
+        Assert.Equal(2, log.Lines.Count);
     }
 
     [Theory]

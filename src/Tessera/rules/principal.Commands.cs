@@ -114,6 +114,15 @@ public partial class principal
         bloquea = false;
     }
 
+    /// <summary>
+    /// After a step that gave every tile its free or blocked look: a tile still waiting for its partner stays
+    /// picked, so it must keep showing it.
+    /// </summary>
+    void KeepPickedLook()
+    {
+        if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate3;
+    }
+
     public void goshuffle()
     {
         ClickFeedback();
@@ -128,9 +137,7 @@ public partial class principal
         if (!decision.Deals) return;
         Shuffle.Reorder(tiles.AsSpan(0, TileFaces.PoolSize), Scene.Game.Random, ShuffleSwaps);
         shuffle();
-        // the re-marking gives every tile its free or blocked look; a tile still waiting for its partner stays
-        // picked, so it must keep showing it
-        if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate3;
+        KeepPickedLook();
         FacesDealtAgain();
     }
 }

@@ -59,7 +59,7 @@ public sealed class LayoutBrowserTests : IDisposable
         var report = SceneCheck.Build(GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { LayoutsFolder = folder.FullName }));
         Assert.Empty(report.Faults);
         // the bar's five, the editor panel's nineteen and its Back
-        Assert.Equal(plain.Handlers + 25, report.Handlers);
+        Assert.Equal(plain.Checked["control handlers"] + 25, report.Checked["control handlers"]);
     }
 
     [Fact]

@@ -5,10 +5,11 @@ namespace Tessera.Platform;
 /// preferences, kept in one JSON file of the data folder.
 /// <para>
 /// Every change is written at once: under a lock file of the folder, the file on disk is read, the keys this
-/// run changed since its last write are laid over it, and the result goes to a temporary file that is forced
-/// to the disk and renamed over the old one. So a crash at any moment leaves the old file or the new one, and
-/// two games on one folder keep each other's changes. A write that fails never reaches the caller: the values
-/// stay in memory, one warning says so, and the next change writes them all.
+/// run changed since its last write are laid over it (keys another game removed stay removed), and the result
+/// goes to a temporary file that is forced to the disk and renamed over the old one. So a crash at any moment
+/// leaves the old file or the new one, and two games on one folder keep each other's changes. A write that
+/// fails never reaches the caller: the values stay in memory, one warning says so, and the next change writes
+/// them all.
 /// </para>
 /// <para>
 /// A file with bad values keeps its good ones in play; one of another shape, too large or not JSON at all
@@ -221,14 +222,25 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Takes in what another game on the folder wrote, except the keys this run changed since.</summary>
+    /// <summary>
+    /// Takes in what another game on the folder wrote, except the keys this run changed since: a three-way merge in
+    /// which a key this run left alone still holds what this run last read or wrote, so the file's state of it is
+    /// the other game's doing and is taken as it is, a removal (a finished level's board) as much as a new value.
+    /// Removals are taken only from a file read whole: a value that could not be read is not a removed one.
+    /// </summary>
     void MergeFromDisk()
     {
         if (ReadDisk() is not SettingsFile.Content disk) return;
-        foreach (var (k, v) in disk.Ints)
-            if (!changedInts.Contains(k)) ints[k] = v;
-        foreach (var (k, v) in disk.Strings)
-            if (!changedStrings.Contains(k)) strings[k] = v;
+        Merge(ints, changedInts, disk.Ints, takeRemovals: disk.Problem == null);
+        Merge(strings, changedStrings, disk.Strings, takeRemovals: disk.Problem == null);
+    }
+
+    static void Merge<T>(SortedDictionary<string, T> mine, HashSet<string> changed, Dictionary<string, T> disk, bool takeRemovals)
+    {
+        if (takeRemovals)
+            foreach (var key in mine.Keys.Where(k => !changed.Contains(k) && !disk.ContainsKey(k)).ToList()) mine.Remove(key);
+        foreach (var (k, v) in disk)
+            if (!changed.Contains(k)) mine[k] = v;
     }
 
     IDisposable HoldLock()

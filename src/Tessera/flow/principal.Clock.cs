@@ -53,7 +53,8 @@ public partial class principal
     /// <summary>Called once a frame with the frame's length.</summary>
     internal void TickClock(double seconds)
     {
-        if (ClockRuns) clockSeconds += seconds;
+        // a board left running for ever stops at the longest time a saved board keeps, so it can still be continued
+        if (ClockRuns) clockSeconds = Math.Min(clockSeconds + seconds, SavedBoard.MostSeconds);
     }
 
     void StartClock()

@@ -13,6 +13,7 @@ public sealed class Texture
     /// <summary>Whether the texture repeats beyond [0, 1] (scrolling textures) or is clamped (atlases).</summary>
     public bool Repeat { get; init; }
     public int Version { get; private set; }
+    AssetUse use;
 
     public Texture(string name, Picture picture)
     {
@@ -27,5 +28,12 @@ public sealed class Texture
         picture = new Lazy<Picture>(make);
     }
 
-    public void Changed() => Version++;
+    public void Changed()
+    {
+        Version++;
+        use.Changed(Name, "the picture of the texture");
+    }
+
+    /// <summary>That scene draws the texture on that layer: its changes show there.</summary>
+    internal void UsedBy(Stillness stillness, Layers layer) => use.By(stillness, layer);
 }

@@ -4,7 +4,7 @@ namespace Tessera.Platform;
 /// Work handed to the main thread by platform services (the ad network, its consent service): each item runs
 /// at the start of the first frame whose game time has reached it, in the order it was posted. An item meant
 /// for a scene is dropped when that scene has been replaced before the item is due: its receivers are gone.
-/// Work may be posted from any thread (a worker's answer); it always runs on the main thread.
+/// Work may be posted from any thread (a worker hands its answer over here); it always runs on the main thread.
 /// </summary>
 public sealed class MainThreadQueue
 {

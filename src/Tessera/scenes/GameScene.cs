@@ -28,7 +28,7 @@ public static class GameScene
         var basePos = scene.Create("base_pos");
 
         var c = camera.Add(new principal());
-        TableAndTiles.Table(scene, art.Table);
+        TableAndTiles.Table(scene, art.Table, c);
         c.juego = scene.Create("juego");
         c.trapo = trapo;
         c.zoomt = trapo;
@@ -55,7 +55,7 @@ public static class GameScene
         c.explosion2 = EffectObjects.Burst(scene, effects.explosion2);
         c.fx1 = EffectObjects.Effect(scene, effects.fx1);
         c.fx2 = EffectObjects.Effect(scene, effects.fx2);
-        c.fxcongratulation = EffectObjects.Celebration(scene, effects);
+        c.fxcongratulation = EffectObjects.Celebration(scene, effects, camera);
         (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
 
         var sounds = art.Sounds;

@@ -48,7 +48,7 @@ static class GameCanvas
         var play = new SceneObject[2];
         var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
-        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
+        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.PlayAfresh));
         var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
         play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
@@ -121,6 +121,9 @@ static class GameCanvas
         ui.Prompt(Panel("ui_rate", PromptSize, new(0, 900), new(0, 0)), "texto_rate", RateText,
             UiBuilder.Answer.Of("bot_si_rate", "OK", controller, nameof(principal.ratenow)),
             UiBuilder.Answer.Of("bot_no_rate", "Later", controller, nameof(principal.ratelater)));
+        ui.Prompt(Panel(ClipNames.ui_leave, PromptSize, new(0, 900), new(0, 0)), "texto_leave", principal.LeaveText,
+            UiBuilder.Answer.Of("bot_si_leave", "Leave it", controller, nameof(principal.LeaveBoard)),
+            UiBuilder.Answer.Of("bot_no_leave", "Keep playing", controller, nameof(principal.KeepBoard), width: 220));
         HelpPanel.Build(ui, Panel("ui_help", HelpPanel.Size, new(0, 900), new(0, 0)), controller);
         // last, over every other panel of the canvas
         controller.ui_pause = PausePanel.Build(ui, canvas, controller);

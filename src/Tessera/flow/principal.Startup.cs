@@ -54,6 +54,7 @@ public partial class principal
         cambia_tiles(StoredTileSet());
         if (musica) lamusica.Require<AudioSource>().Play();
         textos_opciones();
+        ReadAddedOptions();
         orig_cam = base_pos.Rotation;
         inicio();
         yield return Wait.NextFrame;
@@ -62,7 +63,9 @@ public partial class principal
         OfferSavedBoard();
         yield return Wait.For(1);
 
-        anima_entra2(primera ? ClipNames.ui_home2 : ClipNames.ui_home);
+        // `tessera edit` goes straight to the editor instead of the home screen
+        if (editor is { opensAtStart: true }) editor.OpenAtStart();
+        else anima_entra2(primera ? ClipNames.ui_home2 : ClipNames.ui_home);
         Invoke(nameof(ini_publi), 1);
     }
 

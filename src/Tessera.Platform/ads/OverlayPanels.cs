@@ -87,9 +87,9 @@ sealed class OverlayPanels
 
         // the privacy-options form
         // as large as any panel of a game's canvas it may come over (the options), so none shows round it
-        PrivacyForm = Panel("privacy_options_form", new(720, 540));
+        PrivacyForm = Panel("privacy_options_form", new(720, 600));
         Label(PrivacyForm, "privacy_title", new(620, 44), new(0, 36), 32, Ink).Text = "Privacy options";
-        PrivacyChoice = Label(PrivacyForm, "privacy_text", new(620, 180), new(0, 110), 21, Grey);
+        PrivacyChoice = Label(PrivacyForm, "privacy_text", new(620, 220), new(0, 120), 21, Grey);
         Button(PrivacyForm, "privacy_accept", "Consent", new(420, 52), new(0, -146), new(0.5f, 1), Blue, Colour.White,
             () => overlay.AnswerPrivacy(ConsentChoice.ConsentToAll));
         Button(PrivacyForm, "privacy_reject", "Do not consent", new(420, 52), new(0, -84), new(0.5f, 1), PaleBlue, Blue,

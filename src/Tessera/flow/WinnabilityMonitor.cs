@@ -21,6 +21,13 @@ public sealed record WatchedBoard(BoardPosition Position, int[] LogCells, int[] 
 /// </summary>
 public sealed class WinnabilityMonitor(MainThreadQueue mainThread)
 {
+    /// <summary>
+    /// Whether each board handed in is waited for before play goes on, so its answer comes at the very next frame:
+    /// for runs on the stepped clock (headless, scripts, tests), where the same input must give the same run
+    /// whatever the worker's speed. In the window it is off, and the frame never waits.
+    /// </summary>
+    public bool AnswersAtOnce { get; set; }
+
     /// <summary>How a board is judged; a test may put a slower or a blocking one in its place.</summary>
     public Func<WatchedBoard, CancellationToken, MonitorAnswer> Judge { get; set; } = JudgeBoard;
 
@@ -44,6 +51,7 @@ public sealed class WinnabilityMonitor(MainThreadQueue mainThread)
                 if (generation == watched) answer(found);
             }, receiver);
         });
+        if (AnswersAtOnce) job.Wait();
     }
 
     /// <summary>Cancels the search under way, if any; its answer, if it still comes, is dropped.</summary>

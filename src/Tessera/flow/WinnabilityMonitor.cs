@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -44,7 +45,14 @@ public sealed class WinnabilityMonitor(MainThreadQueue mainThread)
         var judge = Judge;
         job = Task.Run(() =>
         {
-            var found = judge(board, cancel.Token);
+            MonitorAnswer found;
+            try { found = judge(board, cancel.Token); }
+            catch (Exception e)
+            {
+                // a fault of the search is a fault of the game, reported where play reports its own
+                mainThread.Post(0, () => ExceptionDispatchInfo.Throw(e), receiver);
+                return;
+            }
             if (cancel.IsCancellationRequested) return;
             mainThread.Post(0, () =>
             {

@@ -86,7 +86,7 @@ public static class GameScene
         }
 
         // after the game's canvas, so that the consent error popup comes over it
-        c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true);
+        c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true, ui.Canvas);
 
         camera.Add(new WindowShapeFraming
         {
@@ -100,6 +100,7 @@ public static class GameScene
         camera.Add(new PauseAndHelpKeys { controller = c });
         camera.Add(new ShowsCelebration());
         c.Object.Add(new GlowsHintedPair { controller = c });
+        c.Object.Add(new ShowsBlockers { controller = c });
         c.Object.Add(new ShowsReDeal { controller = c });
     }
 }

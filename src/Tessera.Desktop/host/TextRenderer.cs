@@ -14,22 +14,32 @@ sealed unsafe class TextRenderer : IDisposable
     static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
 
     readonly Font regular;
-    readonly Font bold;
+    readonly string? boldPath;
+    Font? bold;
     readonly bool loaded;
 
     public TextRenderer(GameLog log)
     {
         var regularPath = Path.Combine(FontFolder, "DejaVuSans.ttf");
-        var boldPath = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
-        if (!File.Exists(regularPath) || !File.Exists(boldPath))
+        var boldFile = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regularPath) || !File.Exists(boldFile))
         {
             log.Info($"Font files not found in {FontFolder}; using the built-in font");
-            regular = bold = Raylib.GetFontDefault();
+            regular = Raylib.GetFontDefault();
+            bold = regular;
             return;
         }
         regular = Load(regularPath);
-        bold = Load(boldPath);
+        // the controls' bold face is made when a control is first drawn: the splash has none
+        boldPath = boldFile;
         loaded = true;
+    }
+
+    Font FontFor(bool strong)
+    {
+        if (!strong) return regular;
+        bold ??= Load(boldPath!);
+        return bold.Value;
     }
 
     static Font Load(string path)
@@ -57,7 +67,7 @@ sealed unsafe class TextRenderer : IDisposable
     /// </summary>
     public void Draw(UiText text, Rectangle box, float size, bool strong, ControlLook look)
     {
-        var font = strong ? bold : regular;
+        var font = FontFor(strong);
         var runs = text.Runs;
         int lines = 1;
         for (int r = 0; r < runs.Count; r++)
@@ -84,7 +94,7 @@ sealed unsafe class TextRenderer : IDisposable
     /// <summary>The width of the text's widest line and the height of all its lines, in screen pixels.</summary>
     public Vector2 Measure(UiText text, float size, bool strong)
     {
-        var font = strong ? bold : regular;
+        var font = FontFor(strong);
         var runs = text.Runs;
         var start = new TextCursor(0, 0);
         float widest = 0;
@@ -158,6 +168,6 @@ sealed unsafe class TextRenderer : IDisposable
     {
         if (!loaded) return;
         Raylib.UnloadFont(regular);
-        Raylib.UnloadFont(bold);
+        if (bold is Font made) Raylib.UnloadFont(made);
     }
 }

@@ -272,4 +272,24 @@ public class DesktopHostTests
             else Assert.IsType<RaylibAudio>(game.Audio);
         }
     }
+
+    /// <summary>Once the GPU holds a texture, its picture is let go if it can be made again, and made again the same.</summary>
+    [Fact]
+    public void A_drawn_texture_keeps_no_picture_in_memory_when_it_can_be_made_again()
+    {
+        if (!Display.Require()) return;
+        var remade = new Texture("remade", () => HostScene.Solid(Green).Picture, HostScene.Solid(Green).Picture);
+        var kept = HostScene.Solid(Red);
+        using var s = new HostScene(s =>
+        {
+            s.AddBox("remade", new Vector3(-1.5f, 0, 0), new Material("remade", remade));
+            s.AddBox("kept", new Vector3(1.5f, 0, 0), new Material("kept", kept));
+        });
+        var frame = s.Frame();
+        Assert.False(remade.HasPicture);
+        Assert.True(kept.HasPicture);
+        var (x, y) = s.Project(new Vector3(-1.5f, 0, 0));
+        Assert.True(frame[x, y].G > frame[x, y].R, $"the remade box shows {frame[x, y]}");
+        Assert.Equal(Green, remade.Picture[0, 0]);
+    }
 }

@@ -21,9 +21,12 @@ public sealed class LogoArt
     public Texture Logo { get; }
     public const int LogoWidth = 1280, LogoHeight = 320;
 
-    public LogoArt() => Logo = new Texture("logo", LogoPicture(Mark));
+    public LogoArt() => Logo = ArtCache.Texture("logo", () => LogoPicture(Mark));
 
-    public static Picture DrawMark()
+    /// <summary>The mark, from the art cache when it holds it (the window's icon is set before the first frame).</summary>
+    public static Picture DrawMark() => ArtCache.Picture("logo_mark", PaintMark);
+
+    static Picture PaintMark()
     {
         var p = new Picture(MarkSize, MarkSize);
         // two tiles on the table, one resting across them: the shape of the game in one glance

@@ -34,6 +34,7 @@ public sealed class GameLog : IDisposable
     readonly DataFiles files;
     Stream? file;
     long fileBytes;
+    IDisposable? held;
 
     /// <param name="filePath">a log file to append to, or null</param>
     /// <param name="echoToStandardError">also print every line to stderr</param>
@@ -129,6 +130,9 @@ public sealed class GameLog : IDisposable
         Warning($"log file {filePath} cannot be written: {DataFiles.Reason(e)}; this run's log goes to stderr only");
     }
 
+    /// <summary>Something the run keeps as long as its log: the log is the last thing a run lets go of.</summary>
+    public void Hold(IDisposable resource) => held = resource;
+
     public bool Contains(string text) => lines.Any(l => l.Text == text);
     public int Count(string text) => lines.Count(l => l.Text == text);
 
@@ -137,5 +141,7 @@ public sealed class GameLog : IDisposable
         try { file?.Dispose(); }
         catch (Exception e) when (DataFiles.IsFailure(e)) { }
         file = null;
+        held?.Dispose();
+        held = null;
     }
 }

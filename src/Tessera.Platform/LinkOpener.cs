@@ -11,7 +11,8 @@ public interface ILinkOpener
 
 /// <summary>
 /// Opens links with the operating system's own opener, run directly with the link as its one argument,
-/// never through a shell. Only web pages (http and https) are opened, so the link always lands in a browser.
+/// never through a shell. Only secure web pages (https) are opened, so the link always lands in a browser and
+/// nothing on the way can change the page.
 /// </summary>
 public sealed class SystemLinkOpener(GameLog log) : ILinkOpener
 {
@@ -40,7 +41,7 @@ public sealed class SystemLinkOpener(GameLog log) : ILinkOpener
     {
         if (string.IsNullOrWhiteSpace(link) || link.Any(char.IsControl)) return false;
         return Uri.TryCreate(link, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+            && uri.Scheme == Uri.UriSchemeHttps;
     }
 
     static string Opener() =>

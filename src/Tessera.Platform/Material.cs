@@ -17,6 +17,8 @@ public sealed class Material
     public const string OutlineColourName = "_OutlineColor";
     /// <summary>How much of the picture's colour is kept: 1 as drawn, 0 grey of the same lightness.</summary>
     public const string SaturationName = "_Saturation";
+    /// <summary>How bright the material shows against its picture times its colour: 1 as drawn, above 1 lifted.</summary>
+    public const string BrightnessName = "_Brightness";
 
     readonly Dictionary<string, Texture?> textures = new();
     readonly Dictionary<string, Vector2> offsets = new();

@@ -41,7 +41,7 @@ public static class Messages
         // the operation's own exception reaches the caller, not one wrapped by the call by name
         object? result = method.Invoke(target, BindingFlags.DoNotWrapExceptions, null,
             parameters.Length == 0 ? null : [argument ?? 0], null);
-        // an operation that returns a timed sequence is started, as the engine would
+        // an operation that returns a timed sequence is started: on our platform, calling it by name runs it
         if (result is IEnumerator<Wait> routine) target.StartSequence(routine);
         return true;
     }
@@ -58,7 +58,7 @@ public static class Messages
                 if (withArgument && p.Length == 1 && p[0].ParameterType == typeof(int)) return m;
                 if (p.Length == 0) fallback = m;
             }
-            // a message with an argument may reach an operation that takes none, as in the engine
+            // a message with an argument may reach an operation that takes none: our platform's messages allow it
             return fallback;
         });
 }

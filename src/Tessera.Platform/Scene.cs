@@ -139,7 +139,7 @@ public sealed class Scene
     static bool IsLive(Behaviour b) => b.Started && b.Enabled && b.Object.ShownInHierarchy;
 
     /// <summary>
-    /// A step of game code that throws is reported in the log and stops there, as in the engine: the rest of
+    /// A step of game code that throws is reported in the log and stops there, and only there: the rest of
     /// the frame runs, and the step is called again in the next frame.
     /// </summary>
     internal void ReportFailure(Behaviour where, string step, Exception e) =>

@@ -21,6 +21,11 @@ public sealed class SentToAttribute(Type sender, string target) : Attribute
     public string Target { get; } = target;
     /// <summary>The message carries an integer (a tile number).</summary>
     public bool WithArgument { get; init; }
+    /// <summary>
+    /// The message is sent before its receiver exists, until the work named here lands: `check-scenes` prints
+    /// it as a known gap instead of a fault, and as a fault once it is received (then this goes).
+    /// </summary>
+    public string? NoReceiverUntil { get; init; }
 }
 
 /// <summary>

@@ -5,10 +5,11 @@ namespace Tessera.Platform;
 /// preferences, kept in one JSON file of the data folder.
 /// <para>
 /// Every change is written at once: under a lock file of the folder, the file on disk is read, the keys this
-/// run changed since its last write are laid over it, and the result goes to a temporary file that is forced
-/// to the disk and renamed over the old one. So a crash at any moment leaves the old file or the new one, and
-/// two games on one folder keep each other's changes. A write that fails never reaches the caller: the values
-/// stay in memory, one warning says so, and the next change writes them all.
+/// run changed since its last write are laid over it (keys another game removed stay removed), and the result
+/// goes to a temporary file that is forced to the disk and renamed over the old one. So a crash at any moment
+/// leaves the old file or the new one, and two games on one folder keep each other's changes. A write that
+/// fails never reaches the caller: the values stay in memory, one warning says so, and the next change writes
+/// them all.
 /// </para>
 /// <para>
 /// A file with bad values keeps its good ones in play; one of another shape, too large or not JSON at all
@@ -37,6 +38,8 @@ public sealed class SettingsStore
     bool writeFailed;
     /// <summary>The file on disk could not be read or kept aside: this run never writes over it.</summary>
     bool memoryOnly;
+    /// <summary>The file is only read, never moved nor copied.</summary>
+    bool readOnly;
 
     SettingsStore(string? path, GameLog log, DataFiles files)
     {
@@ -47,6 +50,17 @@ public sealed class SettingsStore
 
     /// <summary>A store kept only in memory (headless runs that must leave no trace).</summary>
     public static SettingsStore InMemory(GameLog log) => new(null, log, DataFiles.Disk);
+
+    /// <summary>
+    /// The settings of a data folder that another game is using, read once and then kept in memory: nothing is
+    /// ever written there, not even a broken file kept aside (the other game has seen to that).
+    /// </summary>
+    public static SettingsStore CopyOf(string dataDirectory, GameLog log, DataFiles? files = null)
+    {
+        var store = new SettingsStore(Path.Combine(dataDirectory, FileName), log, files ?? DataFiles.Disk) { memoryOnly = true, readOnly = true };
+        store.Load();
+        return store;
+    }
 
     /// <summary>Opens the store of a data folder. Nothing about the folder or its file stops the game.</summary>
     public static SettingsStore Open(string dataDirectory, GameLog log, DataFiles? files = null)
@@ -137,12 +151,13 @@ public sealed class SettingsStore
         long length = files.Length(file);
         if (length > MaxFileBytes)
         {
+            if (readOnly) return null;
             KeepAside(aside => files.Move(file, aside), $"is {length} bytes, more than the game ever writes", "starting with no settings");
             return null;
         }
         var bytes = files.ReadAll(file);
         var content = SettingsFile.Parse(bytes);
-        if (content.Problem == null) return content;
+        if (content.Problem == null || readOnly) return content;
         if (content.Ints.Count == 0 && content.Strings.Count == 0)
         {
             KeepAside(aside => files.Move(file, aside), $"could not be read ({content.Problem})", "starting with no settings");
@@ -207,14 +222,25 @@ public sealed class SettingsStore
         }
     }
 
-    /// <summary>Takes in what another game on the folder wrote, except the keys this run changed since.</summary>
+    /// <summary>
+    /// Takes in what another game on the folder wrote, except the keys this run changed since: a three-way merge in
+    /// which a key this run left alone still holds what this run last read or wrote, so the file's state of it is
+    /// the other game's doing and is taken as it is, a removal (a finished level's board) as much as a new value.
+    /// Removals are taken only from a file read whole: a value that could not be read is not a removed one.
+    /// </summary>
     void MergeFromDisk()
     {
         if (ReadDisk() is not SettingsFile.Content disk) return;
-        foreach (var (k, v) in disk.Ints)
-            if (!changedInts.Contains(k)) ints[k] = v;
-        foreach (var (k, v) in disk.Strings)
-            if (!changedStrings.Contains(k)) strings[k] = v;
+        Merge(ints, changedInts, disk.Ints, takeRemovals: disk.Problem == null);
+        Merge(strings, changedStrings, disk.Strings, takeRemovals: disk.Problem == null);
+    }
+
+    static void Merge<T>(SortedDictionary<string, T> mine, HashSet<string> changed, Dictionary<string, T> disk, bool takeRemovals)
+    {
+        if (takeRemovals)
+            foreach (var key in mine.Keys.Where(k => !changed.Contains(k) && !disk.ContainsKey(k)).ToList()) mine.Remove(key);
+        foreach (var (k, v) in disk)
+            if (!changed.Contains(k)) mine[k] = v;
     }
 
     IDisposable HoldLock()

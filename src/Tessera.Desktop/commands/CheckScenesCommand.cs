@@ -8,7 +8,7 @@ static class CheckScenesCommand
     public static Command Create()
     {
         var command = new Command("check-scenes",
-            "Load every scene headless and check that each control handler, message, clip, required field and Invoke name resolves; exit 1 on any fault.");
+            "Load every scene headless and run every lint pass: each control handler (named with nameof), message, clip, required field, Invoke name and saved-settings key must resolve; exit 1 on any fault.");
         command.SetAction(parse => Run(parse.InvocationConfiguration.Output));
         return command;
     }
@@ -19,7 +19,7 @@ static class CheckScenesCommand
         using var log = game.Log;
         var report = SceneCheck.Build(game);
         foreach (var fault in report.Faults) output.WriteLine(fault);
-        foreach (var (fault, gap) in report.Gaps) output.WriteLine($"known gap: {fault} ({gap.Until})");
+        foreach (var (fault, until) in report.Gaps) output.WriteLine($"known gap: {fault} ({until})");
         output.WriteLine("check-scenes: " + report.Summary);
         return report.Faults.Count == 0 ? ExitCodes.Ok : ExitCodes.CheckFailed;
     }

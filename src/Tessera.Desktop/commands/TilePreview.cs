@@ -6,7 +6,7 @@ namespace Tessera.Desktop.Commands;
 /// <summary>
 /// Renders a tile mesh with its materials the way the game shows it, for the review sheet: seen from above and
 /// in front (+z side), orthographic, under the game's own light (<see cref="Lighting"/>, at the top layer's height,
-/// no shadow), texture (greyed by the material's saturation) × material colour × light + highlight + glow.
+/// no shadow), texture (greyed by the material's saturation) × material colour × brightness × light + highlight + glow.
 /// It draws the real mesh and texture coordinates, so a face that is mirrored, turned or off its cell shows here.
 /// </summary>
 static class TilePreview
@@ -29,6 +29,7 @@ static class TilePreview
             var texture = material.MainTexture!.Picture;
             var glow = material.GetColour(Material.EmissionColourName);
             float saturation = material.GetFloat(Material.SaturationName, 1);
+            float brightness = material.GetFloat(Material.BrightnessName, 1);
             foreach (var t in mesh.Submeshes[slot].Chunk(3))
             {
                 Vector3 p0 = mesh.Positions[t[0]], p1 = mesh.Positions[t[1]], p2 = mesh.Positions[t[2]];
@@ -53,7 +54,7 @@ static class TilePreview
                         var normal = Vector3.Normalize(mesh.Normals[t[0]] * w0 + mesh.Normals[t[1]] * w1 + mesh.Normals[t[2]] * w2);
                         var texel = texture[Math.Clamp((int)(uv.X * texture.Width), 0, texture.Width - 1),
                             Math.Clamp((int)(uv.Y * texture.Height), 0, texture.Height - 1)];
-                        float light = Lighting.Diffuse(normal, Lighting.FullLightHeight);
+                        float light = Lighting.Diffuse(normal, Lighting.FullLightHeight) * brightness;
                         float sheen = Lighting.Sheen(normal, -forward) * 255;
                         var lit = Greyed(texel, saturation).Times(material.Colour);
                         byte Channel(byte v, byte g) => (byte)Math.Clamp(v * light + sheen + g, 0, 255);

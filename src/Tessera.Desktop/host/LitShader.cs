@@ -9,8 +9,9 @@ namespace Tessera.Desktop;
 /// The shader for meshes, lit as <see cref="Lighting"/> says: the material's texture and colour under a key
 /// light that casts soft shadows (read from the shadow map in texture slot 1), a fill and ambient light, less
 /// light towards the table, and a soft highlight. A material can take the colour out of its picture (its
-/// saturation), and its emission colour is added on top, unlit. The red of the vertex colour is how sharp the
-/// texture is: below 1 it fades towards the picture's mean colour (a face being dealt anew comes into view).
+/// saturation) or lift it (its brightness), and its emission colour is added on top, unlit. The red of the vertex
+/// colour is how sharp the texture is: below 1 it fades towards the picture's mean colour (a face being dealt anew
+/// comes into view).
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -72,6 +73,7 @@ sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float saturation;
+        uniform float brightness;
         uniform int shadows;
         uniform int revealing;
         out vec4 finalColor;
@@ -93,6 +95,7 @@ sealed class LitShader : IDisposable
             if (saturation < 1.0)
                 picture.rgb = mix(vec3(dot(picture.rgb, vec3(0.2126, 0.7152, 0.0722))), picture.rgb, saturation);
             vec4 base = picture * colDiffuse;
+            base.rgb *= brightness;
             float lit = shadows != 0 && fragLight.x > 0.0 ? KeyLight() : 1.0;
             float key = fragLight.x * ({{F(Lighting.KeyInShadow)}} + {{F(1 - Lighting.KeyInShadow)}} * lit);
             vec3 shaded = base.rgb * (key + fragLight.y) + vec3(fragLight.z * lit) + emission;
@@ -109,6 +112,7 @@ sealed class LitShader : IDisposable
     readonly int viewPosition;
     readonly int emission;
     readonly int saturation;
+    readonly int brightness;
     readonly int lightViewProjection;
     readonly int revealing;
     readonly int shadows;
@@ -122,6 +126,7 @@ sealed class LitShader : IDisposable
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         emission = Raylib.GetShaderLocation(Shader, "emission");
         saturation = Raylib.GetShaderLocation(Shader, "saturation");
+        brightness = Raylib.GetShaderLocation(Shader, "brightness");
         lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         revealing = Raylib.GetShaderLocation(Shader, "revealing");
         shadows = Raylib.GetShaderLocation(Shader, "shadows");
@@ -138,6 +143,9 @@ sealed class LitShader : IDisposable
 
     public void SetSaturation(float share) =>
         Raylib.SetShaderValue(Shader, saturation, share, ShaderUniformDataType.Float);
+
+    public void SetBrightness(float factor) =>
+        Raylib.SetShaderValue(Shader, brightness, factor, ShaderUniformDataType.Float);
 
     /// <summary>Whether any picture drawn next is out of focus (<see cref="MeshRenderer.Reveal"/>); most frames none is.</summary>
     public void SetRevealing(bool any) =>

@@ -41,7 +41,8 @@ sealed class WindowInput
     {
         // looked up at the first poll, once the window and its GL context exist
         display ??= X11ButtonEvents.CurrentDisplay();
-        foreach (var edge in X11ButtonEvents.Queued(display.Value)) edges.Pointer(edge.Position, edge.Down);
+        foreach (var edge in X11ButtonEvents.Queued(display.Value))
+            if (edge.Button == X11ButtonEvents.LeftButton) edges.Pointer(edge.Position, edge.Down);
         Raylib.PollInputEvents();
         ReadState();
     }

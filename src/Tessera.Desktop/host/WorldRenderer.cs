@@ -117,6 +117,7 @@ sealed unsafe class WorldRenderer : IDisposable
         shader.SetTextureOffset(m.GetTextureOffset(Material.MainTextureName));
         shader.SetEmission(m.HasColour(Material.EmissionColourName) ? m.GetColour(Material.EmissionColourName) : Colour.Black);
         shader.SetSaturation(m.GetFloat(Material.SaturationName, 1));
+        shader.SetBrightness(m.GetFloat(Material.BrightnessName, 1));
     }
 
     void Draw(MeshRenderer renderer)

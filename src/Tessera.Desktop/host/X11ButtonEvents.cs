@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace Tessera.Desktop;
 
 /// <summary>
-/// The left button's presses and releases waiting in the window's X event queue, read before raylib's poll
+/// The mouse buttons' presses and releases waiting in the window's X event queue, read before raylib's poll
 /// takes them. raylib keeps only the button's state after a poll, so a click whose press and release are both
 /// queued by then (it came while a frame was being drawn) would leave no trace; the queue still has both, at
 /// the places where they happened. Reading leaves the queue as it was. Where the window is not on X11 (no GLX
@@ -13,18 +13,21 @@ namespace Tessera.Desktop;
 /// </summary>
 static unsafe partial class X11ButtonEvents
 {
-    const int ButtonPress = 4, ButtonRelease = 5, LeftButton = 1;
-    const int Capacity = 32;
+    const int ButtonPress = 4, ButtonRelease = 5;
+    /// <summary>X's button numbers: 1 left, 2 middle, 3 right; 4 to 7 are the wheel's notches (read by raylib's poll).</summary>
+    public const int LeftButton = 1, MiddleButton = 2, RightButton = 3;
+    const int FirstWheelButton = 4, LastWheelButton = 7;
 
-    /// <summary>A press (Down) or release of the left button at a window pixel.</summary>
-    public readonly record struct ButtonEdge(bool Down, Vector2 Position);
+    /// <summary>A press (Down) or release of a mouse button at a window pixel.</summary>
+    public readonly record struct ButtonEdge(int Button, bool Down, Vector2 Position);
 
-    static readonly ButtonEdge[] found = new ButtonEdge[Capacity];
+    // grows to the longest queue seen and is kept, so a steady frame allocates nothing
+    static ButtonEdge[] found = new ButtonEdge[32];
     static int count;
 
     /// <summary>
-    /// The left button's edges now queued on the window's X connection, oldest first (at most a few dozen; any
-    /// beyond are left to the state that the poll leaves). The span is valid until the next call.
+    /// Every button's edges now queued on the window's X connection, oldest first, however many there are. The
+    /// span is valid until the next call.
     /// </summary>
     public static ReadOnlySpan<ButtonEdge> Queued(nint display)
     {
@@ -47,8 +50,9 @@ static unsafe partial class X11ButtonEvents
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static int Visit(nint display, XEvent* e, nint argument)
     {
-        if ((e->Type == ButtonPress || e->Type == ButtonRelease) && e->Button == LeftButton && count < Capacity)
-            found[count++] = new ButtonEdge(e->Type == ButtonPress, new Vector2(e->X, e->Y));
+        if ((e->Type != ButtonPress && e->Type != ButtonRelease) || e->Button is >= FirstWheelButton and <= LastWheelButton) return 0;
+        if (count == found.Length) Array.Resize(ref found, found.Length * 2);
+        found[count++] = new ButtonEdge((int)e->Button, e->Type == ButtonPress, new Vector2(e->X, e->Y));
         return 0;
     }
 

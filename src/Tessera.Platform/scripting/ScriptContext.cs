@@ -39,7 +39,7 @@ public sealed class ScriptContext
         Scene.Find(name) ?? throw new ScriptError($"no object named \"{name}\"");
 
     /// <summary>
-    /// Presses an object as the engine reports a press on its collider, then runs one frame. Only what a
+    /// Presses an object as our platform reports a press on its collider, then runs one frame. Only what a
     /// player could press: a shown object with a collider.
     /// </summary>
     public void Press(SceneObject o)

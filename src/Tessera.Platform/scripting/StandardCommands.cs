@@ -68,7 +68,14 @@ static class StandardCommands
     }
 
     /// <summary>Moves the date and time the game reads on by some hours (an ad loaded long ago, say); no frame runs.</summary>
-    static void Clock(ScriptContext context, double hours) => context.Game.WallClock.MoveOn(TimeSpan.FromHours(hours));
+    static void Clock(ScriptContext context, double hours)
+    {
+        var clock = context.Game.WallClock;
+        var by = TimeSpan.FromHours(hours);
+        if (!clock.CanMoveOn(by))
+            throw new ScriptError($"the clock cannot move {hours} hours on from {clock.Now:yyyy-MM-dd HH:mm}: that is past the last date, {DateTime.MaxValue:yyyy-MM-dd}");
+        clock.MoveOn(by);
+    }
 
     static void Release(ScriptContext context, bool _)
     {

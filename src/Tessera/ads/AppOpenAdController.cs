@@ -66,7 +66,8 @@ public class AppOpenAdController : Behaviour
             }
             Log.Info("App open ad loaded with response : " + ad.GetResponseInfo());
             _appOpenAd = ad;
-            _expireTime = Scene.Game.WallClock.Now + TIMEOUT;
+            // a clock moved on to the last date there is: the ad lasts until then
+            _expireTime = WallClock.Later(Scene.Game.WallClock.Now, TIMEOUT);
             RegisterEventHandlers(ad);
             if (ensena) ShowAd();
         });

@@ -18,9 +18,10 @@ public class mitile : Behaviour
 
     public override void OnPress()
     {
-        if (principal.blevels || @object == null) return;
-        if (principal.metido) Messages.Send(@object, MessageNames.gosaca);
-        principal.puedo_rotar = false;
-        if (clicable) Messages.Send(@object, MessageNames.selecciona, f);
+        if (@object == null) return;
+        var press = Selection.OnTile(principal.blevels, principal.metido, clicable);
+        if (press.ClosesMenu) Messages.Send(@object, MessageNames.gosaca);
+        if (press.StopsOrbit) principal.puedo_rotar = false;
+        if (press.Selects) Messages.Send(@object, MessageNames.selecciona, f);
     }
 }

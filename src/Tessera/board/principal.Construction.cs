@@ -68,12 +68,7 @@ public partial class principal
         if (n % 2 == 1) Log.Info("MALOOOO");
 
         FillFacePool();
-        var random = Scene.Game.Random;
-        for (int i = 0; i < FacePoolSwaps; i++)
-        {
-            int a = random.Range(0, TileFaces.PoolSize), b = random.Range(0, TileFaces.PoolSize);
-            (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
-        }
+        Shuffle.Reorder(tiles.AsSpan(0, TileFaces.PoolSize), Scene.Game.Random, FacePoolSwaps);
 
         // a board has at least one tile, whose x is never 0, so the extent is never 0
         a3 = FramingNumerator / MathF.Max(maxz - minz, maxx - minx);

@@ -2,7 +2,7 @@ using Tessera.Platform;
 
 namespace Tessera;
 
-/// <summary>Presses a tile of the pool by number, as the engine reports a press on its collider (scripts, autoplay).</summary>
+/// <summary>Presses a tile of the pool by number, as our platform reports a press on its collider (scripts, autoplay).</summary>
 public static class TilePress
 {
     /// <summary>`fichas`[t] when it is on the board; else null and the reason.</summary>

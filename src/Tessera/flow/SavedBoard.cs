@@ -19,6 +19,8 @@ public sealed record SavedBoard(
     [property: JsonPropertyName("undos")] int Undos,
     [property: JsonPropertyName("hints")] int Hints)
 {
+    /// <summary>The longest clock reading kept: what the clock shows in whole seconds (about 68 years).</summary>
+    public const double MostSeconds = int.MaxValue;
 
     public string ToJson() => JsonSerializer.Serialize(this);
 
@@ -33,7 +35,8 @@ public sealed record SavedBoard(
     /// <summary>
     /// Reads a stored board and checks that it fits the catalogue: the level exists, its layout is the one the
     /// board was saved on, every tile has a face, and the undo log takes off pairs of equal faces that were free
-    /// in that order. Null, with the reason, when it does not.
+    /// in that order, and the faces pair up (each face on an even number of tiles, or a tile would be left
+    /// without a partner). Null, with the reason, when it does not.
     /// </summary>
     public static SavedBoard? Read(string text, IReadOnlyList<string> catalogue, out string problem)
     {
@@ -69,7 +72,7 @@ public sealed record SavedBoard(
         if (Faces.Any(face => face < 1 || face > TileFaces.Count)) return $"a face is not 1 … {TileFaces.Count}";
         if (Log.Length % 2 != 0 || Log.Length > anchors.Count) return $"an undo log of {Log.Length} entries";
         if (Taken < 0 || Taken % 2 != 0 || Taken > Log.Length || Taken == anchors.Count) return $"{Taken} tiles taken";
-        if (Seconds is < 0 or double.NaN or double.PositiveInfinity || Pairs < 0 || Undos < 0 || Hints < 0) return "a clock reading out of range";
+        if (Seconds is < 0 or > MostSeconds or double.NaN || Pairs < 0 || Undos < 0 || Hints < 0) return "a clock reading out of range";
         var seen = new bool[anchors.Count];
         // the pairs taken, then the pairs to redo, each free and of one face when its turn comes
         for (int k = 0; k < Log.Length; k += 2)
@@ -83,6 +86,10 @@ public sealed record SavedBoard(
             seen[a] = seen[b] = true;
             cells[anchors[a]] = cells[anchors[b]] = 0;
         }
+        var counts = new int[TileFaces.Count + 1];
+        foreach (int face in Faces) counts[face]++;
+        for (int face = 1; face <= TileFaces.Count; face++)
+            if (counts[face] % 2 != 0) return $"face {face} is on {counts[face]} tiles: one of them could never be paired";
         return null;
     }
 }

@@ -20,11 +20,11 @@ public partial class principal
 
     /// <summary>
     /// The clock runs while a board with tiles on it is in play in front of the player: not on the home screen,
-    /// not during the celebration, not while a prompt, the level screen or an ad is up, not while the game is in
-    /// the background (the window minimised or unfocused).
+    /// not during the celebration, not while a prompt, the pause, the menu, the options, the help, the level
+    /// screen or an ad is up, not while the game is in the background (the window minimised or unfocused).
     /// </summary>
-    public bool ClockRuns => !enhome && ntiles > 0 && !gane && !trancado && !trancado2 && !blevels
-        && Scene.Game.AppState == AppState.Foreground && PromptOnScreen == null && !CoveredByOverlay;
+    public bool ClockRuns => !enhome && ntiles > 0 && !gane && !trancado && !trancado2 && !blevels && !metido && !opciones
+        && !helpShown && Scene.Game.AppState == AppState.Foreground && PromptOnScreen == null && !CoveredByOverlay;
 
     /// <summary>
     /// Something is laid over the game: another canvas than the game's own shows something (the ad network's
@@ -53,7 +53,8 @@ public partial class principal
     /// <summary>Called once a frame with the frame's length.</summary>
     internal void TickClock(double seconds)
     {
-        if (ClockRuns) clockSeconds += seconds;
+        // a board left running for ever stops at the longest time a saved board keeps, so it can still be continued
+        if (ClockRuns) clockSeconds = Math.Min(clockSeconds + seconds, SavedBoard.MostSeconds);
     }
 
     void StartClock()

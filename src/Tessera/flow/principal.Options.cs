@@ -64,6 +64,7 @@ public partial class principal
             luz = true;
             enciende();
         }
+        KeepPickedLook();
         textos_opciones();
     }
 

@@ -39,6 +39,18 @@ public partial class principal
         camera.Rotation = SceneObject.Lerp(camera.Rotation, orig_cam, Easing);
     }
 
+    /// <summary>
+    /// Puts the camera where the follow brings it to rest on this board, under the rig at rest (no turn, no
+    /// widening): the intro flies the rig in to that pose, so the board lands framed between the header and the
+    /// play bar instead of gliding there after the intro has ended.
+    /// </summary>
+    void PlaceCameraAtRest()
+    {
+        var camera = Object;
+        camera.LocalRotation = orig_cam;
+        camera.LocalPosition = centro + (zoom - StandOff) * trapo.Forward;
+    }
+
     void SettleBoard()
     {
         var rest = new Vector3(posx, 0, posz);

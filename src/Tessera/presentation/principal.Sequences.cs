@@ -13,6 +13,7 @@ public partial class principal
     public IEnumerator<Wait> anima_intro()
     {
         animando = true;
+        PlaceCameraAtRest();
         var indicator = tazo.Require<AnimationPlayer>();
         indicator[ClipNames.LevelPoses].Time = LevelInRoom;
         indicator[ClipNames.LevelPoses].Speed = 0;

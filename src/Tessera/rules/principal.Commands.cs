@@ -22,17 +22,17 @@ public partial class principal
     /// <summary>Takes back the last removed pair; also while a removal or a hint is still running, which it cancels.</summary>
     public void goundo()
     {
-        if (nllevo < 1) return;
+        var undo = UndoLog.Undo(nllevo, undoh, undof);
+        if (!undo.PutsBack) return;
         ClickFeedback();
         CancelPendingRemoval();
         StopHint();
         ntiles += 2;
-        for (int entry = 0; entry < 2; entry++)
-        {
-            nllevo--;
-            f[undoh[nllevo]] = undof[nllevo];
-            fichas[undof[nllevo] - 1].Show();
-        }
+        nllevo -= 2;
+        f[undo.FirstCell] = undo.FirstTile + 1;
+        fichas[undo.FirstTile].Show();
+        f[undo.SecondCell] = undo.SecondTile + 1;
+        fichas[undo.SecondTile].Show();
         EndPendingPick();
         remarca();
         redoEntries += 2;
@@ -42,15 +42,21 @@ public partial class principal
     public void gohint2()
     {
         ClickFeedback();
-        if (bloquea) return;
+        if (DecideHint(bloquea).Why == Refusal.Locked) return;
         StartSequence(gohint());
     }
+
+    /// <summary>What a hint shows now: the remembered pair, unless the lock is held or the board never had a pair.</summary>
+    public HintDecision DecideHint(bool locked) =>
+        Hint.Decide(locked, hints[0] is { } a ? NumberOf(a) : Selection.NoTile, hints[1] is { } b ? NumberOf(b) : Selection.NoTile);
 
     /// <summary>Lifts and enlarges the remembered pair for a moment, one step per frame.</summary>
     public IEnumerator<Wait> gohint()
     {
-        // a board dealt without any available pair has never had a pair to show
-        if (hints[0] is not { } a || hints[1] is not { } b) yield break;
+        // the animation itself does not wait for the lock: the command does
+        var shown = DecideHint(locked: false);
+        if (!shown.Shows) yield break;
+        SceneObject a = fichas[shown.A], b = fichas[shown.B];
         HintShown();
         bloquea = true;
         int hint = runningHint = ++hintsStarted;
@@ -108,27 +114,30 @@ public partial class principal
         bloquea = false;
     }
 
+    /// <summary>
+    /// After a step that gave every tile its free or blocked look: a tile still waiting for its partner stays
+    /// picked, so it must keep showing it.
+    /// </summary>
+    void KeepPickedLook()
+    {
+        if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate3;
+    }
+
     public void goshuffle()
     {
         ClickFeedback();
-        if (trancado2)
+        var decision = Shuffle.Decide(trancado2, bloquea);
+        if (decision.ClosesNoMoves)
         {
             Log.Info("aqui");
             sale_shuffle();
         }
         trancado = false;
         trancado2 = false;
-        if (bloquea) return;
-        var random = Scene.Game.Random;
-        for (int i = 0; i < ShuffleSwaps; i++)
-        {
-            int a = random.Range(0, TileFaces.PoolSize), b = random.Range(0, TileFaces.PoolSize);
-            (tiles[a], tiles[b]) = (tiles[b], tiles[a]);
-        }
+        if (!decision.Deals) return;
+        Shuffle.Reorder(tiles.AsSpan(0, TileFaces.PoolSize), Scene.Game.Random, ShuffleSwaps);
         shuffle();
-        // the re-marking gives every tile its free or blocked look; a tile still waiting for its partner stays
-        // picked, so it must keep showing it
-        if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate3;
+        KeepPickedLook();
         FacesDealtAgain();
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tessera;
 
 // Which tiles are free, the pair the hint shows, and the board without moves.
@@ -36,27 +38,12 @@ public partial class principal
         return next < 0 ? -1 : cell + 1 + next;
     }
 
-    /// <summary>
-    /// The pair the hint shows: the largest position a of the free list that has a later tile of the same
-    /// face, with the first such tile after it. Walking back from the end, the first tile whose face was
-    /// already seen is that a; the faces seen are kept as bits (faces are 1 … 42), and a bit that two face
-    /// numbers would share is checked against the tiles themselves.
-    /// </summary>
-    bool FindHintPair(out int a, out int b)
+    bool FindHintPair(out int a, out int b) => Hint.FindPair(CollectionsMarshal.AsSpan(tocarray), new FacesOnBoard(this), out a, out b);
+
+    /// <summary>The faces of the pool tiles, read from their records.</summary>
+    readonly struct FacesOnBoard(principal controller) : ITileFaces
     {
-        ulong seen = 0;
-        int count = tocarray.Count;
-        for (a = count - 1; a >= 0; a--)
-        {
-            int face = Record(tocarray[a]).num;
-            ulong bit = 1UL << (face & 63);
-            if ((seen & bit) != 0)
-                for (b = a + 1; b < count; b++)
-                    if (Record(tocarray[b]).num == face) return true;
-            seen |= bit;
-        }
-        b = -1;
-        return false;
+        public int FaceOf(int tile) => controller.Record(tile).num;
     }
 
     /// <summary>The step every board change ends with: shaded looks when the shadow option is on, else the marking alone.</summary>

@@ -19,7 +19,7 @@ public partial class principal
     /// <summary>A pair left the cell map, by a match or a redo.</summary>
     void PairTaken()
     {
-        clockPairs++;
+        clockPairs = CountOne(clockPairs);
         // the last pair finishes the level: there is nothing left to continue
         if (ntiles == 0) ForgetSavedBoard();
         else SaveBoard();
@@ -28,12 +28,15 @@ public partial class principal
     /// <summary>Undo put a pair back.</summary>
     void PairPutBack()
     {
-        clockUndos++;
+        clockUndos = CountOne(clockUndos);
         SaveBoard();
     }
 
     /// <summary>The hint animation began.</summary>
-    void HintShown() => clockHints++;
+    void HintShown() => clockHints = CountOne(clockHints);
+
+    /// <summary>One more, stopping at the largest count instead of wrapping to a negative one that no saved board may hold.</summary>
+    static int CountOne(int count) => count == int.MaxValue ? count : count + 1;
 
     /// <summary>Shuffles since the scene started; tells the board's look that the faces were dealt anew.</summary>
     public int shufflesDealt;

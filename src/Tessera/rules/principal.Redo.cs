@@ -16,10 +16,10 @@ public partial class principal
     /// </summary>
     public void goredo()
     {
-        if (redoEntries < 2 || bloquea) return;
+        var redo = UndoLog.Redo(redoEntries, bloquea, nllevo, undof);
+        if (!redo.Takes) return;
         ClickFeedback();
-        // the entries name the tile pressed second, then the tile picked first, as the match pushed them
-        int p = undof[nllevo] - 1, first = undof[nllevo + 1] - 1;
+        int p = redo.Second, first = redo.First;
         redoEntries -= 2;
         if (num_clicks == 1 && f_click[0] is { } pending) RendererOf(NumberOf(pending)).Materials = mate1;
         bloquea = true;

@@ -24,35 +24,40 @@ public partial class principal
     /// <summary>The selection sequence for tile q; reached through the message "selecciona".</summary>
     public IEnumerator<Wait> selecciona(int q)
     {
+        var press = DecidePress(q);
+        if (press.Outcome == PressOutcome.Ignored) yield break;
         var picked = fichas[q];
-        if (picked == f_click[0] || bloquea) yield break;
         PlaySound(click);
         bloquea = true;
         RendererOf(q).Materials = mate3;
         estrellitas.Position = picked.Position + EffectLift;
         estrellitas.Show();
 
-        if (num_clicks == 0)
+        switch (press.Outcome)
         {
-            f_click[0] = picked;
-            num_clicks = 1;
-            bloquea = false;
-            yield break;
+            case PressOutcome.Picked:
+                f_click[0] = picked;
+                num_clicks = 1;
+                bloquea = false;
+                yield break;
+            case PressOutcome.PickReplaced:
+                RendererOf(press.Other).Materials = mate1;
+                f_click[0] = picked;
+                bloquea = false;
+                yield break;
         }
-        var first = f_click[0]!;
-        int firstTile = NumberOf(first);
-        if (Record(firstTile).num != Record(q).num)
-        {
-            RendererOf(firstTile).Materials = mate1;
-            f_click[0] = picked;
-            bloquea = false;
-            yield break;
-        }
-
         // a new pair: the pairs undone before it can no longer be redone
         redoEntries = 0;
-        var removal = TakePair(q, firstTile);
+        var removal = TakePair(q, press.Other);
         while (removal.MoveNext()) yield return removal.Current;
+    }
+
+    /// <summary>What a press on tile q does, from the pick, the faces and the lock as they are now.</summary>
+    public PressDecision DecidePress(int q)
+    {
+        int pick = f_click[0] is { } first ? NumberOf(first) : Selection.NoTile;
+        int pickFace = pick == Selection.NoTile ? 0 : Record(pick).num;
+        return Selection.Press(q, Record(q).num, pick, pickFace, num_clicks == 1, bloquea);
     }
 
     /// <summary>
@@ -62,9 +67,10 @@ public partial class principal
     /// </summary>
     IEnumerator<Wait> TakePair(int p, int firstTile)
     {
+        var take = Selection.Take(p, firstTile, w, ntiles);
         var picked = fichas[p];
         var first = fichas[firstTile];
-        ntiles -= 2;
+        ntiles = take.TilesLeft;
         num_clicks = 0;
         estrellitas.Hide();
         explosion1.Position = picked.Position + EffectLift;
@@ -75,8 +81,8 @@ public partial class principal
         fx2.Show();
         PushUndo(p);
         PushUndo(firstTile);
-        f[w[p + 1]] = 0;
-        f[w[firstTile + 1]] = 0;
+        f[take.SecondCell] = 0;
+        f[take.FirstCell] = 0;
         PairTaken();
         int removal = pendingRemoval = ++removalsStarted;
         yield return Wait.For(0.3);
@@ -92,7 +98,7 @@ public partial class principal
         PlaySound(tlin);
         fx1.Hide();
         fx2.Hide();
-        if (ntiles == 0)
+        if (take.ClearsBoard)
         {
             BoardCleared();
             StartSequence(gogane());

@@ -11,6 +11,7 @@ public static class ClipNames
     // the panels, slid in and out on the canvas
     [ClipOn(typeof(principal), "canva")] public const string ui_home = "ui_home";
     [ClipOn(typeof(principal), "canva")] public const string ui_home2 = "ui_home2";
+    [ClipOn(typeof(principal), "canva")] public const string ui_help = "ui_help";
     [ClipOn(typeof(principal), "canva")] public const string ui_levels = "ui_levels";
     [ClipOn(typeof(principal), "canva")] public const string ui_menu = "ui_menu";
     [ClipOn(typeof(principal), "canva")] public const string ui_menu2 = "ui_menu2";

@@ -59,12 +59,21 @@ static class GameCanvas
         ui.Button(bar, "bot_zoom_menos", "Zoom -", BarButton, at[4], controller, nameof(principal.zoom_menos));
         ui.Button(bar, "bot_zoom_mas", "Zoom +", BarButton, at[5], controller, nameof(principal.zoom_mas));
         ui.Button(bar, "bot_levels", "Levels", BarButton, at[6], controller, nameof(principal.golevels));
-        ui.Button(bar, "bot_menu", "Menu", BarButton, at[7], controller, nameof(principal.gomete));
+        ui.Button(bar, "bot_pause", "Pause", BarButton, at[7], controller, nameof(principal.Pause));
+        ui.Button(bar, "bot_menu", "Menu", BarButton, at[8], controller, nameof(principal.gomete));
 
-        var menu = Panel("ui_menu", new(300, 240), new(340, 0), new(-20, 0), Right);
-        ui.Label(menu, "titulo_menu", "Menu", new(260, 40), new(0, -78), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
-        ui.Button(menu, "bot_seguir", "Resume", new(240, 56), new(0, -10), controller, nameof(principal.gosaca));
-        ui.Button(menu, "bot_opciones", "Options", new(240, 56), new(0, 60), controller, nameof(principal.options));
+        // inside the rim: the title, then the entries 64 pixels apart
+        const int entries = 5;
+        var menuSize = new Vector2(300, 100 + 64 * entries);
+        var menu = Panel("ui_menu", menuSize, new(340, 0), new(-20, 0), Right);
+        float first = -menuSize.Y / 2 + 108;
+        ui.Label(menu, "titulo_menu", "Menu", new(260, 40), new(0, first - 60), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
+        var entry = new Vector2(240, 56);
+        ui.Button(menu, "bot_seguir", "Resume", entry, new(0, first), controller, nameof(principal.gosaca));
+        ui.Button(menu, "bot_opciones", "Options", entry, new(0, first + 64), controller, nameof(principal.options));
+        ui.Button(menu, "bot_help", "Help", entry, new(0, first + 128), controller, nameof(principal.ShowHelp));
+        ui.Button(menu, "bot_restart_board", "Restart board", entry, new(0, first + 192), controller, nameof(principal.RestartBoard));
+        ui.Button(menu, "bot_quit", "Quit", entry, new(0, first + 256), controller, nameof(principal.Quit));
 
         // everything inside the panel's gold rim, which takes its border's 28 pixels on every side; short enough
         // to leave the play bar free when the panel stays up over it
@@ -101,15 +110,18 @@ static class GameCanvas
         LevelBestTimes.Build(ui, levels, controller);
         Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "OK", "Later",
             nameof(principal.ratenow), nameof(principal.ratelater));
+        HelpPanel.Build(ui, Panel("ui_help", HelpPanel.Size, new(0, 900), new(0, 0)), controller);
+        // last, over every other panel of the canvas
+        controller.ui_pause = PausePanel.Build(ui, canvas, controller);
 
         return new Parts(canvas, header, logo, play, opc);
     }
 
     /// <summary>The window size the canvas is laid out for.</summary>
     public static readonly Vector2 Reference = new(1280, 720);
-    // eight controls in a row within the reference width
-    const int BarControls = 8;
-    static readonly Vector2 BarButton = new(140, 56);
+    // nine controls in a row within the reference width
+    const int BarControls = 9;
+    static readonly Vector2 BarButton = new(124, 56);
     static readonly Vector2 OptionRow = new(400, 50);
     static Vector2 OptionRowAt(int k) => new(0, -128 + 58 * k);
     const float BarGap = 10, BarPadding = 20;

@@ -61,9 +61,15 @@ public static class GameFactory
     {
         // a headless or scripted run without a data folder leaves no trace: a script must not touch the player's progress
         var folder = setup.DataDirectory ?? (setup.Headless || setup.Scripted ? null : UserDataDirectory);
+        IDisposable? claim = null;
+        // a second game on the folder keeps off it: no log file, settings copied into memory
+        bool inUse = folder != null && setup.Settings == null && !DataFolderClaim.TryTake(folder, setup.Files ?? DataFiles.Disk, out claim);
         // neither can fail: a data folder that cannot be written is reported and the run keeps to memory
-        var log = new GameLog(folder == null ? null : Path.Combine(folder, LogFileName), logEcho, setup.Files);
-        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log) : SettingsStore.Open(folder, log, setup.Files));
+        var log = new GameLog(folder == null || inUse ? null : Path.Combine(folder, LogFileName), logEcho, setup.Files);
+        if (claim != null) log.Hold(claim);
+        if (inUse) log.Warning(DataFolderClaim.InUse(folder!));
+        var settings = setup.Settings ?? (folder == null ? SettingsStore.InMemory(log)
+            : inUse ? SettingsStore.CopyOf(folder, log, setup.Files) : SettingsStore.Open(folder, log, setup.Files));
         using (settings.Batch())
             foreach (var (key, value) in setup.InitialSettings ?? new Dictionary<string, int>()) settings.SetInt(key, value);
         var random = setup.Seed is int seed ? new GameRandom(seed) : new GameRandom();

@@ -95,6 +95,8 @@ public static class GameScene
         camera.Add(new DesktopControls());
         camera.Add(new LevelsKeys());
         FocusRing.Build(scene, c);
+        // after every other key of the game: see PauseAndHelpKeys
+        camera.Add(new PauseAndHelpKeys { controller = c });
         camera.Add(new ShowsCelebration());
         c.Object.Add(new GlowsHintedPair { controller = c });
         c.Object.Add(new ShowsReDeal { controller = c });

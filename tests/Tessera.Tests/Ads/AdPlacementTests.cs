@@ -63,6 +63,25 @@ public class AdPlacementTests
     }
 
     [Fact]
+    public void An_app_open_ad_loaded_at_the_last_date_lasts_until_then_and_nothing_throws()
+    {
+        var run = HomeWithAppOpenAdLoaded();
+        run.Game.RethrowFailures = true;
+        var clock = run.Game.WallClock;
+        // an hour before the last date there is: a fresh ad's four hours would pass it
+        clock.MoveOn(DateTime.MaxValue - clock.Now - TimeSpan.FromHours(1));
+        Assert.False(clock.CanMoveOn(TimeSpan.FromHours(2)));
+        int mark = run.Log.Lines.Count;
+        RunScript(run, "{\"app\": \"background\"}\n{\"app\": \"foreground\"}\n{\"advance\": 1}");
+        Assert.Contains("error: App open ad is not ready yet.", run.Lines(mark));
+        Assert.Contains(run.Lines(mark), l => l.StartsWith(AppOpenLoaded));
+
+        RunScript(run, "{\"app\": \"background\"}\n{\"clock\": 0.5}\n{\"app\": \"foreground\"}\n{\"advance\": 0.5}");
+        Assert.True(run.Shown("ad_card"));
+        Assert.Equal(0, run.Game.Failures);
+    }
+
+    [Fact]
     public void An_interstitial_asked_for_before_one_has_loaded_logs_an_error_loads_nothing_and_spares_the_next_return()
     {
         var run = AdsRun.Launch(cuantas: 1);

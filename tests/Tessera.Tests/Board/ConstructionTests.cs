@@ -45,7 +45,7 @@ public class ConstructionTests
     }
 
     [Fact]
-    public void The_smallest_board_is_the_catalogue_entry_1()
+    public void The_44_tile_test_layout_is_catalogue_entry_1_character_for_character()
     {
         Assert.Equal(Layouts.Entry1, Tessera.Catalogue.Load()[1]);
     }

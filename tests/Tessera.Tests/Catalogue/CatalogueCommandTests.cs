@@ -10,11 +10,23 @@ public class CatalogueCommandTests
 {
     static (int ExitCode, string Output) Run(params string[] args)
     {
+        var (exitCode, output, _) = RunWithErrors(args);
+        return (exitCode, output);
+    }
+
+    /// <summary>The whole command line as the executable runs it, its usage check included.</summary>
+    static (int ExitCode, string Output, string Errors) RunWithErrors(params string[] args)
+    {
         var output = new StringWriter();
-        var previous = Console.Out;
-        Console.SetOut(output);
-        try { return (Program.BuildCommandLine().Parse(args).Invoke(), output.ToString()); }
-        finally { Console.SetOut(previous); }
+        var errors = new StringWriter();
+        int exitCode = Program.Run(args, output, errors);
+        return (exitCode, output.ToString(), errors.ToString());
+    }
+
+    static void AssertUsageError(string line, (int ExitCode, string Output, string Errors) run)
+    {
+        Assert.Equal(ExitCodes.UsageError, run.ExitCode);
+        Assert.Equal([line], run.Errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]
@@ -38,12 +50,10 @@ public class CatalogueCommandTests
     }
 
     [Fact]
-    public void Check_refuses_a_negative_number_of_deals()
+    public void Check_refuses_a_negative_number_of_deals_as_a_usage_error()
     {
-        var previous = Console.Error;
-        Console.SetError(TextWriter.Null);
-        try { Assert.NotEqual(0, Run("catalogue", "--check", "--deals", "-1").ExitCode); }
-        finally { Console.SetError(previous); }
+        AssertUsageError("error: --deals takes a whole number, 0 … 1000000, not \"-1\". See 'tessera --help'.",
+            RunWithErrors("catalogue", "--check", "--deals", "-1"));
     }
 
     [Fact]
@@ -65,10 +75,11 @@ public class CatalogueCommandTests
     [Theory]
     [InlineData("0")]
     [InlineData("48")]
-    public void Sheet_refuses_a_room_that_does_not_exist(string room)
+    public void Sheet_refuses_a_room_that_does_not_exist_as_a_usage_error(string room)
     {
         var file = Path.Combine(Path.GetTempPath(), $"tessera-sheet-{Guid.NewGuid():N}.png");
-        Assert.NotEqual(0, Run("catalogue", "--sheet", file, "--room", room).ExitCode);
+        AssertUsageError($"error: --room takes a whole number, 1 … 47, not \"{room}\". See 'tessera --help'.",
+            RunWithErrors("catalogue", "--sheet", file, "--room", room));
         Assert.False(File.Exists(file));
     }
 }

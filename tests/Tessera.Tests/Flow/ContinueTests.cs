@@ -144,6 +144,8 @@ public class ContinueTests
         { (Saved() with { Log = BlockedPairOf(0), Taken = 2 }).ToJson(), "were not free" },
         { (Saved() with { Faces = [8, .. Saved().Faces[1..]], Log = [1, FreePairOf(0)[1]], Taken = 2 }).ToJson(), "different faces" },
         { (Saved() with { Seconds = -1 }).ToJson(), "a clock reading out of range" },
+        { (Saved() with { Seconds = SavedBoard.MostSeconds + 1 }).ToJson(), "a clock reading out of range" },
+        { (Saved() with { Faces = [.. Saved().Faces[..5], 9, .. Saved().Faces[6..]] }).ToJson(), "face 7 is on 47 tiles: one of them could never be paired" },
     };
 
     [Theory]
@@ -161,6 +163,80 @@ public class ContinueTests
         Assert.False(game.Object("bot_continue").Shown);
         game.Controller.gocontinue();
         Assert.True(game.Controller.enhome);
+    }
+
+    [Fact]
+    public void Counters_at_their_limit_are_continued_and_saved_without_wrapping()
+    {
+        var store = SettingsStore.InMemory(new GameLog());
+        store.SetInt("primera", 1);
+        const int Most = int.MaxValue;
+        store.SetString(SettingKeys.saved_board, (Saved(0) with { Seconds = SavedBoard.MostSeconds - 0.01, Pairs = Most, Undos = Most, Hints = Most }).ToJson());
+        var game = new GameHarness(store).Start();
+        game.Run(1.5);
+        game.Controller.gocontinue();
+        Assert.NotNull(game.RunUntil(() => !game.Controller.animando, 6));
+        var pair = FreePairOf(0);
+        game.Scene.PressObject(game.Controller.fichas[pair[0] - 1]);
+        game.Scene.PressObject(game.Controller.fichas[pair[1] - 1]);
+        game.Run(0.5);
+        game.Click("bot_undo");
+        game.Click("bot_hint");
+        game.Run(1);
+        var c = game.Controller;
+        Assert.Equal((Most, Most, Most, SavedBoard.MostSeconds), (c.clockPairs, c.clockUndos, c.clockHints, c.clockSeconds));
+        var kept = SavedBoard.Read(store.GetString(SettingKeys.saved_board)!, Levels, out var problem);
+        Assert.True(kept != null, problem);
+        Assert.Equal((Most, Most), (kept.Pairs, kept.Undos));
+
+        // the next start offers the board the game itself saved
+        var next = new GameHarness(store).Start();
+        next.Run(1.5);
+        Assert.DoesNotContain(next.Log.Lines, l => l.Text.StartsWith("saved board ignored"));
+        Assert.True(next.Object("bot_continue").ShownInHierarchy);
+    }
+
+    [Fact]
+    public void A_level_one_game_finishes_stays_finished_while_a_second_game_on_the_folder_keeps_writing()
+    {
+        var folder = Directory.CreateTempSubdirectory("tessera-two-games-").FullName;
+        try
+        {
+            GameHarness Game() => new(new GameSetup(folder, Headless: true, Seed: 1) { StartScene = GameScene.BuildNumber }, null);
+            var player = Game().Playing();
+            var c = player.Controller;
+            var order = DealOrder.Read(c)!;
+            player.Scene.PressObject(c.fichas[order[0]]);
+            player.Scene.PressObject(c.fichas[order[1]]);
+            player.Run(0.3);
+
+            // the second game starts while a board is saved, and offers it; the folder's claim would keep it from
+            // writing at all, so it writes through a store of its own on the folder, as a game that got past the
+            // claim (an older build, a claim that could not be taken) does
+            var other = new GameHarness(SettingsStore.Open(folder, new GameLog())).Start();
+            other.Run(1.5);
+            Assert.True(other.Object("bot_continue").ShownInHierarchy);
+
+            for (int k = 2; k < order.Length; k += 2)
+            {
+                player.Scene.PressObject(c.fichas[order[k]]);
+                player.Scene.PressObject(c.fichas[order[k + 1]]);
+                player.Run(0.3);
+            }
+            Assert.Equal(1, player.Settings.GetInt("n0"));
+            other.Controller.goenciende();
+            other.Controller.gomusica();
+
+            var next = Game().Start();
+            next.Run(1.5);
+            Assert.Null(next.Settings.GetString(SettingKeys.saved_board));
+            Assert.False(next.Object("bot_continue").ShownInHierarchy);
+            Assert.Equal((1, 0), (next.Settings.GetInt("n0"), next.Settings.GetInt("luz")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Tessera.Tests.Host;
 
 /// <summary>
 /// The tile looks and the shadows as the real host draws the real tile art under its light, on every tile set:
-/// a blocked tile's face is clearly darker than a free one's, a picked tile stands out as much on one set as on
-/// another while its face keeps its colours, and an upper tile darkens the tile below it beside it.
+/// a blocked tile's face is clearly darker than a free one's and keeps its colours, a picked tile stands out as
+/// much on one set as on another while its face keeps its colours, and an upper tile darkens the tile below it
+/// beside it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtFixture>
@@ -42,6 +43,11 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         float blocked = Mean(i => Region(s, frame, tiles[1, i], inset: 0.3f).Luminance);
         Assert.True(free > 40, $"free faces barely visible: {free}");
         Assert.True(blocked <= 0.7f * free, $"blocked faces {blocked} are more than 0.7 of free ones {free}");
+        // ... and keep their colours: a blocked face is a little less saturated than a free one, not grey
+        float freeSaturation = Mean(i => Region(s, frame, tiles[0, i], inset: 0.3f).Saturation);
+        float blockedSaturation = Mean(i => Region(s, frame, tiles[1, i], inset: 0.3f).Saturation);
+        Assert.True(blockedSaturation >= 0.7f * freeSaturation && blockedSaturation < freeSaturation,
+            $"blocked faces' saturation {blockedSaturation} against free ones' {freeSaturation}");
 
         // the picked look marks the tile round its face; the face inside keeps its colours
         float around = Mean(i => Difference(Ring(s, frame, tiles[2, i]), Ring(s, frame, tiles[0, i])));
@@ -100,7 +106,7 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         Mean(s, frame, tile, new Vector2(-0.75f, -HalfDepth + 0.5f), new Vector2(-0.15f, HalfDepth - 0.5f), null).Luminance;
 
     /// <summary>The tile's top, shrunk by the inset on every side.</summary>
-    static (float Luminance, Vector3 Colour) Region(HostScene s, Picture frame, SceneObject tile, float inset) =>
+    static (float Luminance, Vector3 Colour, float Saturation) Region(HostScene s, Picture frame, SceneObject tile, float inset) =>
         Mean(s, frame, tile, new Vector2(-Half + inset, -HalfDepth + inset), new Vector2(Half - inset, HalfDepth - inset), null);
 
     /// <summary>A band round the tile's top, from its rim out to a little beyond its edge.</summary>
@@ -111,10 +117,10 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
     static float Difference(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) + MathF.Abs(a.Y - b.Y) + MathF.Abs(a.Z - b.Z);
 
     /// <summary>
-    /// Mean luminance and colour of the frame over a rectangle of the tile's top plane (tile coordinates x, z),
+    /// Mean luminance, colour and saturation (of hue, saturation and value) of the frame over a rectangle of the tile's top plane (tile coordinates x, z),
     /// leaving out an inner rectangle when one is given.
     /// </summary>
-    static (float Luminance, Vector3 Colour) Mean(HostScene s, Picture frame, SceneObject tile, Vector2 low, Vector2 high,
+    static (float Luminance, Vector3 Colour, float Saturation) Mean(HostScene s, Picture frame, SceneObject tile, Vector2 low, Vector2 high,
         (Vector2 Low, Vector2 High)? without)
     {
         Vector2[] Quad(Vector2 a, Vector2 b) => new[] { new Vector2(a.X, a.Y), new Vector2(b.X, a.Y), new Vector2(b.X, b.Y), new Vector2(a.X, b.Y) }
@@ -127,7 +133,7 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         var inner = without is var (a, b) ? Ordered(Quad(a, b)) : null;
         var from = outer.Aggregate(Vector2.Min);
         var to = outer.Aggregate(Vector2.Max);
-        double luminance = 0;
+        double luminance = 0, saturation = 0;
         var colour = Vector3.Zero;
         int count = 0;
         for (int y = (int)from.Y; y <= (int)to.Y; y++)
@@ -137,11 +143,13 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
                 if (!Inside(outer, p) || (inner != null && Inside(inner, p))) continue;
                 var c = frame[x, y];
                 luminance += 0.2126 * c.R + 0.7152 * c.G + 0.0722 * c.B;
+                int most = Math.Max(c.R, Math.Max(c.G, c.B)), least = Math.Min(c.R, Math.Min(c.G, c.B));
+                saturation += most == 0 ? 0 : (most - least) / (double)most;
                 colour += new Vector3(c.R, c.G, c.B);
                 count++;
             }
         Assert.True(count > 150, $"the region covers only {count} pixels");
-        return ((float)(luminance / count), colour / count);
+        return ((float)(luminance / count), colour / count, (float)(saturation / count));
     }
 
     /// <summary>The corners in order round their centre, so they make one convex quad.</summary>

@@ -6,13 +6,14 @@ public class LinkOpenerTests
 {
     [Theory]
     [InlineData("https://example.com/privacy")]
-    [InlineData("http://example.com")]
     [InlineData("HTTPS://EXAMPLE.COM/A?b=c#d")]
-    [InlineData("https://play.google.com/store/apps/details?id=com.tessera")]
-    public void Web_links_are_allowed(string link) =>
+    [InlineData("https://store.example/apps/details?id=com.tessera")]
+    public void Secure_web_links_are_allowed(string link) =>
         Assert.True(SystemLinkOpener.IsAllowed(link));
 
     [Theory]
+    [InlineData("http://example.com")]
+    [InlineData("HTTP://example.com/privacy")]
     [InlineData("file:///etc/passwd")]
     [InlineData("FILE:///C:/Windows/win.ini")]
     [InlineData("javascript:alert(1)")]
@@ -21,7 +22,7 @@ public class LinkOpenerTests
     [InlineData("mailto:someone@example.com")]
     [InlineData("ftp://example.com/x")]
     [InlineData("market://details?id=com.tessera.noads")]
-    [InlineData("itms-apps://apps.apple.com/app/id123")]
+    [InlineData("itms-apps://apps.store.example/app/id123")]
     [InlineData("/etc/passwd")]
     [InlineData("privacy.html")]
     [InlineData("../privacy.html")]
@@ -46,6 +47,8 @@ public class LinkOpenerTests
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("file:///etc/passwd", line.Text);
+        Assert.False(opener.Open("http://tessera.example/privacy"));
+        Assert.Equal(2, log.Lines.Count);
     }
 
     [Theory]

@@ -193,6 +193,38 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_key_the_other_game_removed_stays_removed_unless_this_one_changed_it_since()
+    {
+        var first = Open();
+        first.SetString("saved_board", "board of the first");
+        first.SetString("note", "kept");
+        var second = Open();
+        first.SetString("saved_board", null);
+        first.SetInt("n0", 1);
+        second.SetInt("luz", 0);
+        Assert.Null(Open().GetString("saved_board"));
+        Assert.Null(second.GetString("saved_board"));
+
+        // a removal loses to a change made since by the game writing
+        first.SetString("note", null);
+        second.SetString("note", "changed since");
+        Assert.Equal("changed since", Open().GetString("note"));
+        Assert.Equal(["luz=0", "n0=1"], Open().Ints.Select(p => $"{p.Key}={p.Value}"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_value_the_file_cannot_hold_any_more_is_not_taken_for_a_removal()
+    {
+        var first = Open();
+        first.SetInt("n3", 1);
+        var second = Open();
+        File.WriteAllText(SettingsFile, "{\"Ints\": {\"n3\": \"one\"}, \"Strings\": {}}");
+        second.SetInt("luz", 1);
+        Assert.Equal(["luz=1", "n3=1"], Open().Ints.Select(p => $"{p.Key}={p.Value}"));
+    }
+
+    [Fact]
     public void A_write_waits_for_the_other_game_a_while_then_keeps_the_value_in_memory()
     {
         var store = Open();

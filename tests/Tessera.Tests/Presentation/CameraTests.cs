@@ -42,6 +42,24 @@ public class CameraTests
         Assert.Equal(new Vector3(c.posx, 0, c.posz), c.juego.Position);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(240)]
+    [InlineData(563)]
+    public void The_intro_lands_on_the_boards_rest_pose(int level)
+    {
+        var game = new GameHarness().Start();
+        game.Run(1.5);
+        var c = game.Controller;
+        c.carga_levels(level);
+        c.goplay();
+        Assert.NotNull(game.RunUntil(() => !c.animando, 6));
+        // the last frame of the intro shows the board as the follow then keeps it: no glide after it
+        Assert.True(Vector3.Distance(RestPosition(c), Camera(game).Position) < 0.01f,
+            $"the intro ends {Vector3.Distance(RestPosition(c), Camera(game).Position)} from the rest pose");
+        Assert.True(Quaternion.Dot(c.orig_cam, Camera(game).Rotation) > 0.99999f);
+    }
+
     [Fact]
     public void A_drag_begun_on_the_table_orbits_until_the_release_then_the_camera_springs_back()
     {

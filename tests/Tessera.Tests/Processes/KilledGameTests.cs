@@ -138,12 +138,18 @@ public sealed class KilledGameTests : IDisposable
         return store.Ints;
     }
 
+    /// <summary>
+    /// Two games started together on one folder: a game that finds the other still running says so and saves
+    /// nothing, so what is on disk is exactly the switches of the games that held the folder, never a mix that
+    /// lost one of a saving game's changes.
+    /// </summary>
     [Fact]
-    public async Task Two_games_on_one_folder_keep_each_others_progress()
+    public async Task Two_games_on_one_folder_keep_the_progress_of_the_one_that_holds_it()
     {
         var folder = Path.Combine(root, "shared");
         var first = await GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", Script("start.jsonl", ["principal.textos_opciones"]));
         Assert.True(first.Exit == 0, first.Error);
+        var start = OptionsOf(Read(folder)!);
 
         // each switches its own option an odd number of times, at the same time as the other
         var shadow = Script("shadow.jsonl", Enumerable.Repeat("principal.goenciende", 151));
@@ -151,11 +157,39 @@ public sealed class KilledGameTests : IDisposable
         var runs = await Task.WhenAll(
             GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", shadow),
             GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", sound));
-        foreach (var run in runs)
+        var expected = (int[])start.Clone();
+        for (int option = 0; option < runs.Length; option++)
         {
+            var run = runs[option];
             Assert.True(run.Exit == 0, run.Error);
-            Assert.DoesNotContain("warning", run.Error);
+            // no warning, or only the one that says the other game has the folder
+            var warnings = run.Error.Split('\n').Where(line => line.Contains("warning")).ToArray();
+            bool keptOff = warnings.Length > 0;
+            if (keptOff) Assert.Equal("warning: " + DataFolderClaim.InUse(folder), Assert.Single(warnings).TrimEnd('\r'));
+            // shadow is the first option, sound the third
+            if (!keptOff) expected[option * 2] ^= 1;
         }
-        Assert.Equal([0, 1, 0], OptionsOf(Read(folder)!));
+        Assert.False(runs.All(r => r.Error.Contains("Another Tessera")), "both games kept off the folder");
+        Assert.Equal(expected, OptionsOf(Read(folder)!));
+    }
+
+    [Fact]
+    public async Task A_game_on_a_folder_in_use_says_so_and_leaves_its_files_alone()
+    {
+        var folder = Path.Combine(root, "in use");
+        var first = await GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", Script("start.jsonl", ["principal.textos_opciones"]));
+        Assert.True(first.Exit == 0, first.Error);
+        var settings = File.ReadAllBytes(Path.Combine(folder, SettingsStore.FileName));
+        var log = File.ReadAllBytes(Path.Combine(folder, GameFactory.LogFileName));
+
+        // the running game's claim on the folder
+        using (new FileStream(Path.Combine(folder, DataFolderClaim.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var second = await GameProcess.Run("--headless", "--scene", "2", "--data-dir", folder, "--script", Script("shadow.jsonl", ["principal.goenciende"]));
+            Assert.True(second.Exit == 0, second.Error);
+            Assert.Contains("warning: " + DataFolderClaim.InUse(folder), second.Error);
+        }
+        Assert.Equal(settings, File.ReadAllBytes(Path.Combine(folder, SettingsStore.FileName)));
+        Assert.Equal(log, File.ReadAllBytes(Path.Combine(folder, GameFactory.LogFileName)));
     }
 }

@@ -193,10 +193,16 @@ public class CommandTests
         Assert.Equal(2, c.nllevo);
     }
 
+    /// <summary>The steps that give every tile of the board its free or blocked look again.</summary>
+    public static TheoryData<bool, string> LookSteps => new()
+    {
+        { true, nameof(principal.goshuffle) }, { false, nameof(principal.goshuffle) },
+        { true, nameof(principal.goenciende) }, { false, nameof(principal.goenciende) },
+    };
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_tile_picked_before_a_shuffle_still_looks_picked_after_it(bool shadow)
+    [MemberData(nameof(LookSteps))]
+    public void A_picked_tile_still_looks_picked_after_a_step_that_gives_every_tile_its_look(bool shadow, string step)
     {
         var board = new TestBoard(shadow: shadow);
         board.Build(Layouts.Full);
@@ -205,7 +211,7 @@ public class CommandTests
         board.Press(picked);
         Assert.Same(c.mate3, board.LookOf(picked));
 
-        c.goshuffle();
+        typeof(principal).GetMethod(step)!.Invoke(c, null);
 
         // the pick still waits for its partner, and shows it
         Assert.Equal(1, principal.num_clicks);

@@ -80,6 +80,18 @@ public class ScriptErrorTests
         Assert.Empty(run.Output);
     }
 
+    [Fact]
+    public void A_clock_moved_past_the_last_date_is_refused_on_its_line_and_nothing_of_the_game_fails()
+    {
+        // a century a line: some eighty lines reach the year 9999 from now
+        int fits = (int)((DateTime.MaxValue - DateTime.UtcNow).TotalHours / 876_000);
+        var run = CliRun.HeadlessGame(string.Join("\n", Enumerable.Repeat("{\"clock\": 876000}", 100)) + "\n{\"app\": \"foreground\"}");
+        Assert.Equal(2, run.Exit);
+        Assert.Contains($" line {fits + 1}: the clock cannot move 876000 hours on from 99", run.Error);
+        Assert.Contains("that is past the last date, 9999-12-31", run.Error);
+        Assert.DoesNotContain("Exception", run.Error);
+    }
+
     /// <summary>An operation given a value it was not made for is the script's fault, with or without a timed sequence.</summary>
     [Theory]
     [InlineData("""{"call": "principal.cambia_tiles", "arg": -3}""", "principal.cambia_tiles(-3) threw IndexOutOfRangeException")]

@@ -58,7 +58,7 @@ public sealed class LayoutBrowserTests : IDisposable
         var plain = SceneCheck.Build(GameFactory.Headless(seed: 1));
         var report = SceneCheck.Build(GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { LayoutsFolder = folder.FullName }));
         Assert.Empty(report.Faults);
-        Assert.Equal(plain.Handlers + 4, report.Handlers);
+        Assert.Equal(plain.Checked["control handlers"] + 4, report.Checked["control handlers"]);
     }
 
     [Fact]

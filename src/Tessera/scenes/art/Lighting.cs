@@ -16,8 +16,8 @@ public static class Lighting
     /// <summary>Towards the fill light.</summary>
     public static readonly Vector3 ToFill = Vector3.Normalize(new Vector3(-0.3f, 0.35f, 0.9f));
 
-    public const float Ambient = 0.40f;
-    public const float Key = 0.66f;
+    public const float Ambient = 0.48f;
+    public const float Key = 0.72f;
     public const float Fill = 0.3f;
     /// <summary>The share of the key light that still reaches a surface in shadow.</summary>
     public const float KeyInShadow = 0.12f;

@@ -12,14 +12,18 @@ public sealed class TileArt
 {
     public const int SetCount = 3;
 
-    /// <summary>Plain: the face and body as drawn.</summary>
-    public static readonly Colour PlainColour = Colour.White;
     /// <summary>
-    /// Shaded: darker, and a greyer face, so a blocked tile recedes on a light and on a dark set alike; its body
-    /// keeps its colour, so the layers still show along the walls.
+    /// Plain, the look of a free tile: the face and body as drawn, lifted a little and warmed, so the tiles that
+    /// can be taken glow with their own colours among the others.
     /// </summary>
-    public static readonly Colour ShadedColour = new(150, 150, 156);
-    public const float ShadedSaturation = 0.35f;
+    public static readonly Colour PlainColour = new(255, 248, 236);
+    public const float PlainBrightness = 1.14f;
+    /// <summary>
+    /// Shaded, the look of a blocked tile: a quarter darker than drawn and a little less saturated, so it keeps
+    /// its face's hue and the board stays colourful while the free tiles stand out.
+    /// </summary>
+    public static readonly Colour ShadedColour = new(192, 186, 176);
+    public const float ShadedSaturation = 0.85f;
     /// <summary>
     /// Picked: the face keeps its own colours; the tile's rim and walls glow and a bright outline runs round it
     /// (drawn by the host), which shows on every set and on the felt.
@@ -50,9 +54,9 @@ public sealed class TileArt
             .. FacePalette.Sets.Select(p => ArtCache.Later($"faces_{p.Name}", () => FaceAtlas.Build(p))),
             .. FacePalette.Sets.Select(p => ArtCache.Texture($"body_{p.Name}", () => BodyPicture(p))),
         ];
-        mate1 = Look("mate1", PlainColour);
+        mate1 = Look("mate1", PlainColour, brightness: PlainBrightness);
         mate2 = Look("mate2", ShadedColour, saturation: ShadedSaturation);
-        mate3 = Look("mate3", PlainColour, bodyGlow: PickedBodyGlow, outline: PickedOutline);
+        mate3 = Look("mate3", PlainColour, brightness: PlainBrightness, bodyGlow: PickedBodyGlow, outline: PickedOutline);
         UseSet(0);
     }
 
@@ -66,9 +70,12 @@ public sealed class TileArt
         }
     }
 
-    static Material[] Look(string name, Colour colour, float saturation = 1, Colour? bodyGlow = null, Colour? outline = null)
+    static Material[] Look(string name, Colour colour, float saturation = 1, float brightness = 1, Colour? bodyGlow = null,
+        Colour? outline = null)
     {
         Material face = new($"{name}_face", colour: colour), body = new($"{name}_body", colour: colour);
+        face.SetFloat(Material.BrightnessName, brightness);
+        body.SetFloat(Material.BrightnessName, brightness);
         face.SetColour(Material.EmissionColourName, Colour.Black);
         body.SetColour(Material.EmissionColourName, bodyGlow ?? Colour.Black);
         face.SetFloat(Material.SaturationName, saturation);

@@ -10,8 +10,13 @@ static class CatalogueCommand
     {
         var generate = new Option<string?>("--generate") { Description = "Design the catalogue anew and write it to this file.", HelpName = "FILE" };
         var seed = OptionValues.WholeNumber("--seed", int.MinValue, int.MaxValue, CatalogueGenerator.ShippedSeed);
-        seed.Description = "Seed for --generate.";
+        seed.Description = "Seed for --generate and --difficulty.";
         seed.HelpName = "N";
+        var difficulty = new Option<string?>("--difficulty")
+        {
+            Description = $"Measure how hard each level is (the share of {LevelDifficulty.DealsPerLevel} deals a player taking random pairs clears) and write its marks, 1-{LevelMarks.Most}, to this file.",
+            HelpName = "FILE",
+        };
         var check = new Option<bool>("--check") { Description = "Check every property of the catalogue; exit code 1 on any violation." };
         // a million deals a level is hours of work: past that a number is a slip of the keyboard
         var deals = OptionValues.WholeNumber("--deals", 0, 1_000_000, 100);
@@ -22,7 +27,7 @@ static class CatalogueCommand
         room.Description = $"Only this room (1-{Catalogue.Count / Catalogue.LevelsPerRoom}) on the sheet.";
         room.HelpName = "R";
         var command = new Command("catalogue", "Print the 564 layout strings, one per line; or check, draw or generate the catalogue.");
-        foreach (var option in new Option[] { generate, seed, check, deals, sheet, room }) command.Options.Add(option);
+        foreach (var option in new Option[] { generate, seed, difficulty, check, deals, sheet, room }) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var output = parse.InvocationConfiguration.Output;
@@ -34,12 +39,21 @@ static class CatalogueCommand
                     CatalogueGenerator.FileText(CatalogueGenerator.Generate(parse.GetValue(seed)))), error) ? ExitCodes.Ok : ExitCodes.OutputFailed;
             }
             var levels = Catalogue.Load();
+            if (parse.GetValue(difficulty) is string marksFile) return Difficulty(levels, parse.GetValue(seed), marksFile, output, error);
             if (parse.GetValue(check)) return Check(levels, parse.GetValue(deals), output);
             if (parse.GetValue(sheet) is string picture) return Sheet(levels, picture, parse.GetValue(room), error);
             foreach (var level in levels) output.WriteLine(level);
             return ExitCodes.Ok;
         });
         return command;
+    }
+
+    static int Difficulty(string[] levels, int seed, string file, TextWriter output, TextWriter error)
+    {
+        if (!OutputFile.TryWrite(file, full => File.WriteAllText(full, ""), error)) return ExitCodes.OutputFailed;
+        var marks = LevelDifficulty.Measure(levels, seed);
+        output.WriteLine("levels by marks: " + string.Join(", ", Enumerable.Range(1, LevelMarks.Most).Select(m => $"{m}: {marks.Count(x => x == m)}")));
+        return OutputFile.TryWrite(file, full => File.WriteAllText(full, LevelDifficulty.FileText(marks)), error) ? ExitCodes.Ok : ExitCodes.OutputFailed;
     }
 
     static int Check(string[] levels, int deals, TextWriter output)

@@ -51,13 +51,13 @@ sealed unsafe class TextRenderer : IDisposable
         return font;
     }
 
-    /// <summary>Latin-1 and the typographic marks that game texts use.</summary>
+    /// <summary>Latin-1, the typographic marks that game texts use and the stars of the levels' difficulty.</summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606]);
         return list.ToArray();
     }
 

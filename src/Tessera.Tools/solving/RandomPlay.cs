@@ -6,12 +6,35 @@ public static class RandomPlay
     /// <summary>Takes up to <paramref name="pairs"/> random pairs; fewer when no pair is left. Returns the position and the pairs taken.</summary>
     public static (BoardPosition Position, int Taken) Play(BoardPosition position, Random random, int pairs)
     {
+        var solver = position.Solver();
+        var (left, taken) = Play(solver, random, pairs);
+        var cells = (int[])position.Cells.Clone();
+        for (var gone = solver.Tiles.Without(left); !gone.IsEmpty; gone = gone.WithoutFirst)
+            cells[Array.IndexOf(cells, solver.TileNumber(gone.First) + 1)] = 0;
+        return (position with { Cells = cells }, taken);
+    }
+
+    /// <summary>Whether a random player clears the whole board.</summary>
+    public static bool Clears(BoardSolver board, Random random) => Play(board, random, int.MaxValue).Left.IsEmpty;
+
+    static (TileBits Left, int Taken) Play(BoardSolver board, Random random, int pairs)
+    {
+        var left = board.Tiles;
+        // a face shows on at most four tiles: at most six pairs each
+        Span<(int A, int B)> moves = stackalloc (int, int)[6 * board.FaceSets.Length];
         int taken = 0;
-        for (; taken < pairs && position.Pairs() is { Count: > 0 } moves; taken++)
+        for (; taken < pairs; taken++)
         {
-            var (a, b) = moves[random.Next(moves.Count)];
-            position = position.Without(a, b);
+            var free = board.FreeOf(left);
+            int n = 0;
+            foreach (var face in board.FaceSets)
+                for (var a = free & face; !a.IsEmpty; a = a.WithoutFirst)
+                    for (var b = a.WithoutFirst; !b.IsEmpty; b = b.WithoutFirst)
+                        moves[n++] = (a.First, b.First);
+            if (n == 0) break;
+            var (x, y) = moves[random.Next(n)];
+            left = left.Without(TileBits.Of(x).With(y));
         }
-        return (position, taken);
+        return (left, taken);
     }
 }

@@ -67,8 +67,7 @@ public partial class principal
         ntiles = n;
         if (n % 2 == 1) Log.Info("MALOOOO");
 
-        FillFacePool();
-        Shuffle.Reorder(tiles.AsSpan(0, TileFaces.PoolSize), Scene.Game.Random, FacePoolSwaps);
+        FreshFacePool(tiles, Scene.Game.Random);
 
         // a board has at least one tile, whose x is never 0, so the extent is never 0
         a3 = FramingNumerator / MathF.Max(maxz - minz, maxx - minx);
@@ -114,11 +113,12 @@ public partial class principal
         juego.Position = juego.Position with { Z = posz };
     }
 
-    /// <summary>Faces 1 … 34 twice each, then 35 … 42 once each.</summary>
-    void FillFacePool()
+    /// <summary>The face pool of a new board: faces 1 … 34 twice each, then 35 … 42 once each, then shuffled by random swaps.</summary>
+    internal static void FreshFacePool(int[] pool, GameRandom random)
     {
-        for (int k = 0; k < TileFaces.Paired; k++) tiles[2 * k] = tiles[2 * k + 1] = k + 1;
-        for (int k = 0; k < TileFaces.Single; k++) tiles[2 * TileFaces.Paired + k] = TileFaces.Paired + 1 + k;
+        for (int k = 0; k < TileFaces.Paired; k++) pool[2 * k] = pool[2 * k + 1] = k + 1;
+        for (int k = 0; k < TileFaces.Single; k++) pool[2 * TileFaces.Paired + k] = TileFaces.Paired + 1 + k;
+        Shuffle.Reorder(pool.AsSpan(0, TileFaces.PoolSize), random, FacePoolSwaps);
     }
 
     /// <summary>No tile waits for a partner any more.</summary>

@@ -77,7 +77,7 @@ public sealed partial class BoardSolver
             }
         }
         for (int t = 0; t < count; t++)
-            foreach (var other in Tiles(leftSide[t] | rightSide[t] | lyingOn[t])) holdsBack[other] = holdsBack[other].With(t);
+            for (var other = leftSide[t] | rightSide[t] | lyingOn[t]; !other.IsEmpty; other = other.WithoutFirst) holdsBack[other.First] = holdsBack[other.First].With(t);
         faceSets = [.. sets];
         if (faceSets.Any(set => set.Count > 4)) throw new ArgumentException("a face shows on more than four tiles", nameof(faceOfTile));
         oddFace = faceSets.Any(set => set.Count % 2 == 1);
@@ -115,8 +115,15 @@ public sealed partial class BoardSolver
 
     const int FirstSearchLength = 500;
 
+    /// <summary>Every tile of the board, by its order on it (ascending cells).</summary>
+    internal TileBits Tiles => board;
+    /// <summary>The tiles of each face.</summary>
+    internal ReadOnlySpan<TileBits> FaceSets => faceSets;
+    /// <summary>The tile number of the tile at this order on the board.</summary>
+    internal int TileNumber(int order) => tileNumbers[order];
+
     /// <summary>The free tiles of a set of tiles left.</summary>
-    TileBits FreeOf(TileBits left)
+    internal TileBits FreeOf(TileBits left)
     {
         TileBits free = default;
         for (var rest = left; !rest.IsEmpty; rest = rest.WithoutFirst)
@@ -129,11 +136,6 @@ public sealed partial class BoardSolver
 
     /// <summary>Tiles left that this tile holds back: a measure of how much taking it opens.</summary>
     int Opens(TileBits left, int tile) => (left & holdsBack[tile]).Count;
-
-    static IEnumerable<int> Tiles(TileBits set)
-    {
-        for (var rest = set; !rest.IsEmpty; rest = rest.WithoutFirst) yield return rest.First;
-    }
 
     /// <summary>
     /// Whether the tiles left could be cleared under a looser rule: a free tile may go alone, as long as its partner

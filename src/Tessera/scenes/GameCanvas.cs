@@ -107,7 +107,7 @@ static class GameCanvas
             nameof(principal.gorestart), nameof(principal.sale_restart));
         var levels = Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0));
         LevelsPanel.Build(ui, levels, controller, style);
-        LevelBestTimes.Build(ui, levels, controller);
+        LevelButtonLines.Build(ui, levels, controller);
         Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "OK", "Later",
             nameof(principal.ratenow), nameof(principal.ratelater));
         HelpPanel.Build(ui, Panel("ui_help", HelpPanel.Size, new(0, 900), new(0, 0)), controller);

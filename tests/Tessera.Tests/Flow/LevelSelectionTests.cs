@@ -18,6 +18,25 @@ public class LevelSelectionTests
 
     static string Title(GameHarness game) => game.Object("tit_levels").Require<UiText>().Text;
 
+    [Fact]
+    public void Each_level_button_shows_the_level_s_difficulty_marks_out_of_five()
+    {
+        var marks = LevelMarks.Load();
+        var game = PlayingLevel(563);
+        game.Click("bot_levels");
+        game.Step();
+        for (int k = 0; k < 12; k++)
+        {
+            var shown = game.Object($"dificultad_level{k + 1}").Require<UiText>().Text;
+            Assert.Equal(5, shown.Length);
+            Assert.Equal(marks[552 + k], shown.Count(c => c == '★'));
+            Assert.Equal(5 - marks[552 + k], shown.Count(c => c == '☆'));
+        }
+        game.Click("bot_derecha_levels");
+        game.Step();
+        Assert.Equal(new string('★', marks[0]), game.Object("dificultad_level1").Require<UiText>().Text.TrimEnd('☆'));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(12, 2)]

@@ -139,7 +139,7 @@ static class Program
             StartScene = parse.GetValue(StartAt) ?? (parse.GetValue(ProfileFrames) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
         }, parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), Install.InstallCommand.Create() })
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), SceneTestCommand.Create(), Install.InstallCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }

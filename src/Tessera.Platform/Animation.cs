@@ -53,11 +53,36 @@ public sealed class AnimationClip
 /// <summary>The play state of one clip on a player: its time, speed and whether it is running.</summary>
 public sealed class ClipState
 {
+    float time;
+    bool playing;
+
     public AnimationClip Clip { get; }
-    public float Time { get; set; }
+
+    public float Time
+    {
+        get => time;
+        set
+        {
+            time = value;
+            Posed = false;
+        }
+    }
+
     /// <summary>1 forward, −1 backward, 0 frozen at <see cref="Time"/>.</summary>
     public float Speed { get; set; } = 1f;
-    public bool Playing { get; internal set; }
+
+    public bool Playing
+    {
+        get => playing;
+        internal set
+        {
+            if (value && !playing) Posed = false;
+            playing = value;
+        }
+    }
+
+    /// <summary>The targets show the pose of the clip's time: a clip started or moved is posed at the next frame.</summary>
+    internal bool Posed;
     internal SceneObject?[]? Targets;
 
     internal ClipState(AnimationClip clip) => Clip = clip;
@@ -90,6 +115,18 @@ public sealed class AnimationPlayer : Component
     public bool Has(string name) => states.ContainsKey(name);
     public IEnumerable<ClipState> Clips => order;
     public bool IsPlaying => order.Exists(s => s.Playing);
+
+    /// <summary>A clip runs, or waits to be posed: the next frame changes the targets.</summary>
+    public bool IsAnimating
+    {
+        get
+        {
+            // a plain loop: asked every frame
+            for (int i = 0; i < order.Count; i++)
+                if (order[i].Playing && (order[i].Speed != 0 || !order[i].Posed)) return true;
+            return false;
+        }
+    }
 
     /// <summary>Starts the named clip from its current time and speed, stopping the others on its layer.</summary>
     public void Play(string name)
@@ -132,6 +169,7 @@ public sealed class AnimationPlayer : Component
 
     void Pose(ClipState state)
     {
+        state.Posed = true;
         var tracks = state.Clip.Tracks;
         state.Targets ??= Array.ConvertAll(tracks, t => t.Target.Length == 0 ? Object : Object.FindChild(t.Target));
         for (int i = 0; i < tracks.Length; i++)

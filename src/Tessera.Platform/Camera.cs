@@ -5,11 +5,45 @@ namespace Tessera.Platform;
 /// <summary>A perspective camera looking along its object's forward axis.</summary>
 public sealed class Camera : Component
 {
+    float fieldOfView = 60f, near = 0.3f, far = 1000f;
+    Colour background = new(20, 24, 32);
+
     /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
-    public float Near { get; set; } = 0.3f;
-    public float Far { get; set; } = 1000f;
-    public Colour Background { get; set; } = new(20, 24, 32);
+    public float FieldOfView
+    {
+        get => fieldOfView;
+        set => Set(ref fieldOfView, value, "field of view");
+    }
+
+    public float Near
+    {
+        get => near;
+        set => Set(ref near, value, "near plane");
+    }
+
+    public float Far
+    {
+        get => far;
+        set => Set(ref far, value, "far plane");
+    }
+
+    public Colour Background
+    {
+        get => background;
+        set
+        {
+            if (value == background) return;
+            background = value;
+            Changed("background");
+        }
+    }
+
+    void Set(ref float field, float value, string what)
+    {
+        if (value == field) return;
+        field = value;
+        Changed(what);
+    }
 
     /// <summary>The ray from the camera through a screen point (pixels, x right, y down).</summary>
     public Ray ScreenPointToRay(float x, float y, float screenWidth, float screenHeight)

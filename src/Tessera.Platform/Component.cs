@@ -8,6 +8,9 @@ public abstract class Component
 
     public Scene Scene => Object.Scene;
 
+    /// <summary>Marks the picture changed where the component's object is drawn (once it belongs to one).</summary>
+    protected void Changed(string what) => Object?.Changed(what);
+
     /// <summary>A copy for a copied object; by default a shallow copy of every field.</summary>
     protected internal virtual Component CloneFor(SceneObject copy)
     {

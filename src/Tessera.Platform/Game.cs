@@ -30,7 +30,24 @@ public sealed class Game
     public double Time { get; private set; }
 
     /// <summary>Window size in pixels.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public Vector2 ScreenSize
+    {
+        get => screenSize;
+        set
+        {
+            if (value == screenSize) return;
+            screenSize = value;
+            Current?.Stillness.Mark(Layers.Both, null, "the window's size");
+        }
+    }
+    Vector2 screenSize = new(1280, 720);
+
+    /// <summary>
+    /// What the last frame changed on screen (with what changed since the frame before it, between frames) and
+    /// how long the picture then stays as it is. The window draws nothing and waits while it is still.
+    /// </summary>
+    public FrameOutlook Outlook { get; private set; }
+    readonly HashSet<string> stillnessFaultsSaid = new();
     /// <summary>Pixels per inch of the screen.</summary>
     public float ScreenDpi { get; set; } = 96;
 
@@ -111,13 +128,14 @@ public sealed class Game
     /// <summary>The host (or a script) says where the game now is; it takes effect at the next frame.</summary>
     public void SetAppState(AppState state) => pendingAppState = state;
 
-    void DeliverAppState()
+    /// <summary>Hands over the app state set since the last frame; whether it changed.</summary>
+    bool DeliverAppState()
     {
-        if (pendingAppState is not AppState state) return;
+        if (pendingAppState is not AppState state) return false;
         pendingAppState = null;
-        if (state == AppState) return;
+        if (state == AppState) return false;
         AppState = state;
-        if (AppStateChanged == null) return;
+        if (AppStateChanged == null) return true;
         foreach (var handler in AppStateChanged.GetInvocationList())
         {
             try { ((Action<AppState>)handler).Invoke(state); }
@@ -127,17 +145,95 @@ public sealed class Game
                 else throw;
             }
         }
+        return true;
     }
 
     /// <summary>Runs one frame of the current scene, after any scene change asked for in the last one.</summary>
     public void Step(double seconds)
     {
+        // the picture was to stay as it is until then, judged by what the scene holds now (what a script or a test
+        // did between frames counts: a clip it started, a sequence, a change)
+        double stillUntil = Time + SecondsStill();
+        var stillScene = Current;
+        var between = Current?.Stillness.Take().Changed ?? Layers.None;
         if (pendingLoad is int n) LoadNow(n);
         Time += seconds;
-        DeliverAppState();
-        MainThread.RunDue();
-        Current?.Step(seconds);
+        bool appStateChanged = DeliverAppState();
+        bool answered = MainThread.RunDue();
+        // what comes from outside the scene may change it at any time: it is no fault of a still scene
+        bool fromOutside = Current != stillScene || appStateChanged || answered || Input.HasInput || actedOn;
+        actedOn = false;
+        // what happened in a frame may change the picture only in the next one (a flag that a frame step reads): a
+        // frame that took input or ran a timed step is followed by one more
+        bool eventful = (Current?.Step(seconds) ?? false) | fromOutside | between != Layers.None;
         Input.EndFrame();
+        if (Current is not Scene scene)
+        {
+            Outlook = new FrameOutlook(between, double.PositiveInfinity);
+            return;
+        }
+        wakeAt = scene.Stillness.TakeWake();
+        if (scene.MarkLiveParticles()) eventful = true;
+        var (changed, first, what) = scene.Stillness.Take();
+        lastChange = (first, what);
+        if (changed != Layers.None && !fromOutside && Time < stillUntil - StillnessTolerance)
+            ReportStillnessFault(scene, first, what);
+        changed |= between;
+        Outlook = new FrameOutlook(changed, changed != Layers.None || eventful ? 0 : TimedSeconds(scene));
+    }
+
+    bool actedOn;
+
+    /// <summary>
+    /// The game was acted on as input would (a click or press from a script or a test, a script's command): the
+    /// next frame runs, and what changes in it is no fault of a still scene.
+    /// </summary>
+    public void ActedOn() => actedOn = true;
+
+    /// <summary>The scene time the last frame's step asked to be woken at.</summary>
+    double wakeAt = double.PositiveInfinity;
+
+    /// <summary>
+    /// How long from now the picture stays as it is: 0 when the last frame changed it or took input, or something
+    /// changed since, or a clip or particles run; else the seconds until the next timed thing (a sequence, an Invoke,
+    /// an answer for the main thread, a wake asked for), infinity when only input can change it. Asked before
+    /// waiting, it takes in what was done since the last frame.
+    /// </summary>
+    public double SecondsStill()
+    {
+        if (Current is not Scene scene) return double.PositiveInfinity;
+        if (Outlook.StillSeconds <= 0 || actedOn || scene.Stillness.Pending != Layers.None) return 0;
+        return TimedSeconds(scene);
+    }
+
+    double TimedSeconds(Scene scene) => Math.Min(scene.SecondsToNextChange(wakeAt), MainThread.SecondsToNext());
+
+    (object? First, string What) lastChange;
+
+    /// <summary>The first change the last frame step made on screen, in words ("" when it made none).</summary>
+    public string LastChange => Describe(lastChange.First, lastChange.What);
+
+    static string Describe(object? first, string what) => first switch
+    {
+        SceneObject o => $"{what} of \"{o.Name}\"",
+        string asset => $"{what} \"{asset}\"",
+        _ => what,
+    };
+
+    // the due times of sequences are met within 1e-7 s of the clock (sums of frame lengths are inexact)
+    const double StillnessTolerance = 1e-6;
+
+    /// <summary>
+    /// The scene changed by itself while it was still and nothing was due: a window waiting for input would not have
+    /// drawn it. Said once per object and kind of change in the log; thrown where failures are (tests).
+    /// </summary>
+    void ReportStillnessFault(Scene scene, object? first, string what)
+    {
+        string where = Describe(first, what);
+        var message = $"the picture changed while the scene was still and nothing was due: {where} at {scene.Clock.Time:F3} s; "
+            + "what changes by time must keep changing every frame or ask to be woken (Stillness.WakeAt)";
+        if (RethrowFailures) throw new InvalidOperationException(message);
+        if (stillnessFaultsSaid.Add(where)) Log.Error(message);
     }
 
     /// <summary>The whole text of a local file.</summary>

@@ -32,6 +32,9 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Something came since the last frame: a pointer event, a key going down or up.</summary>
+    public bool HasInput { get; private set; }
+
     public void Press(Vector2 at) => Add(new PointerEvent(PointerEventType.Press, at, at - PointerPosition));
     public void Release(Vector2 at) => Add(new PointerEvent(PointerEventType.Release, at, at - PointerPosition));
 
@@ -39,21 +42,31 @@ public sealed class InputState
     public void Move(Vector2 to, bool buttonHeld) =>
         Add(new PointerEvent(buttonHeld ? PointerEventType.Drag : PointerEventType.Move, to, to - PointerPosition));
 
-    public void Scroll(float amount) => pending.Add(new PointerEvent(PointerEventType.Scroll, PointerPosition, new Vector2(0, amount)));
+    public void Scroll(float amount)
+    {
+        pending.Add(new PointerEvent(PointerEventType.Scroll, PointerPosition, new Vector2(0, amount)));
+        HasInput = true;
+    }
 
     void Add(PointerEvent e)
     {
         pending.Add(e);
         PointerPosition = e.Position;
+        HasInput = true;
     }
 
     public void KeyDown(Key key)
     {
         wentDown.Add(key);
         held.Add(key);
+        HasInput = true;
     }
 
-    public void KeyUp(Key key) => held.Remove(key);
+    public void KeyUp(Key key)
+    {
+        held.Remove(key);
+        HasInput = true;
+    }
 
     /// <summary>The key went down since the previous frame.</summary>
     public bool KeyWentDown(Key key) => wentDown.Contains(key);
@@ -65,5 +78,6 @@ public sealed class InputState
     {
         pending.Clear();
         wentDown.Clear();
+        HasInput = false;
     }
 }

@@ -18,21 +18,37 @@ public sealed class MainThreadQueue
 
     public int Pending => items.Count;
 
+    /// <summary>
+    /// Called after each post, on the thread that posted: a host that waits for input while nothing moves wakes
+    /// up, since the answer may be due at once.
+    /// </summary>
+    public Action? Posted { get; set; }
+
+    /// <summary>Seconds of game time until the next item is due; infinity when none waits.</summary>
+    internal double SecondsToNext()
+    {
+        double next = double.PositiveInfinity;
+        for (int i = 0; i < items.Count; i++) next = Math.Min(next, items[i].DueAt);
+        return Math.Max(0, next - game.Time);
+    }
+
     /// <summary>Runs the work on the main thread after a delay in seconds of game time (0: at the next frame).</summary>
     /// <param name="receiver">the scene the answer is for; null for work that must run whatever scene is loaded</param>
     public void Post(double delaySeconds, Action work, Scene? receiver)
     {
         if (delaySeconds < 0 || double.IsNaN(delaySeconds)) throw new ArgumentOutOfRangeException(nameof(delaySeconds));
         items.Add(new Item(game.Time + delaySeconds, posted++, work, receiver));
+        Posted?.Invoke();
     }
 
-    internal void RunDue()
+    /// <summary>Runs the items that are due; whether any was.</summary>
+    internal bool RunDue()
     {
-        if (items.Count == 0) return;
+        if (items.Count == 0) return false;
         // work posted while this frame's items run waits for a later frame
         for (int i = 0; i < items.Count; i++)
             if (items[i].DueAt <= game.Time + 1e-9) due.Add(items[i]);
-        if (due.Count == 0) return;
+        if (due.Count == 0) return false;
         foreach (var item in due) items.Remove(item);
         due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Order.CompareTo(b.Order));
         var running = due.ToArray();
@@ -47,5 +63,6 @@ public sealed class MainThreadQueue
                 else throw;
             }
         }
+        return true;
     }
 }

@@ -24,6 +24,7 @@ public sealed class Material
     readonly Dictionary<string, Vector2> offsets = new();
     readonly Dictionary<string, Colour> colours = new();
     readonly Dictionary<string, float> numbers = new();
+    AssetUse use;
 
     public string Name { get; }
 
@@ -47,17 +48,45 @@ public sealed class Material
     }
 
     public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
-    public void SetTexture(string name, Texture? texture) => textures[name] = texture;
+    public void SetTexture(string name, Texture? texture)
+    {
+        if (textures.TryGetValue(name, out var old) && old == texture) return;
+        textures[name] = texture;
+        if (use.Stillness != null) texture?.UsedBy(use.Stillness, Layers.World);
+        use.Changed(Name, "a texture of the material");
+    }
 
     public Vector2 GetTextureOffset(string name) => offsets.GetValueOrDefault(name);
-    public void SetTextureOffset(string name, Vector2 offset) => offsets[name] = offset;
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        if (offsets.TryGetValue(name, out var old) && old == offset) return;
+        offsets[name] = offset;
+        use.Changed(Name, "a texture offset of the material");
+    }
 
     public Colour GetColour(string name) => colours.GetValueOrDefault(name, Colour.White);
-    public void SetColour(string name, Colour colour) => colours[name] = colour;
+    public void SetColour(string name, Colour colour)
+    {
+        if (colours.TryGetValue(name, out var old) && old == colour) return;
+        colours[name] = colour;
+        use.Changed(Name, "a colour of the material");
+    }
     public bool HasColour(string name) => colours.ContainsKey(name);
 
     public float GetFloat(string name, float absent = 0) => numbers.GetValueOrDefault(name, absent);
-    public void SetFloat(string name, float value) => numbers[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        if (numbers.TryGetValue(name, out var old) && old == value) return;
+        numbers[name] = value;
+        use.Changed(Name, "a number of the material");
+    }
+
+    /// <summary>A renderer of that scene draws the material (and its textures): their changes show there.</summary>
+    internal void UsedBy(Stillness stillness)
+    {
+        use.By(stillness, Layers.World);
+        foreach (var texture in textures.Values) texture?.UsedBy(stillness, Layers.World);
+    }
 
     /// <summary>A separate material with the same properties (per-object instances).</summary>
     public Material Copy(string? name = null)

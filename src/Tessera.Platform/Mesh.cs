@@ -13,6 +13,7 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     public int[][] Submeshes { get; }
     Vector2[] texCoords;
+    AssetUse use;
 
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] texCoords, int[][] submeshes)
     {
@@ -36,7 +37,11 @@ public sealed class Mesh
         if (source.Length != texCoords.Length) throw new ArgumentException("vertex count differs");
         source.CopyTo(texCoords);
         Version++;
+        use.Changed(Name, "the texture coordinates of the mesh");
     }
+
+    /// <summary>A renderer of that scene draws the mesh: its changes show there.</summary>
+    internal void UsedBy(Stillness stillness) => use.By(stillness, Layers.World);
 
     /// <summary>A mesh of its own with the same shape and a copy of the texture coordinates.</summary>
     public Mesh Instance(string name) => new(name, Positions, Normals, (Vector2[])texCoords.Clone(), Submeshes);

@@ -8,8 +8,32 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class ParticleSystem : Component
 {
-    public ParticleSettings Settings { get; set; } = new();
-    public Texture? Sprite { get; set; }
+    ParticleSettings settings = new();
+    Texture? sprite;
+
+    public ParticleSettings Settings
+    {
+        get => settings;
+        set
+        {
+            if (value == settings) return;
+            settings = value;
+            Changed("particle settings");
+        }
+    }
+
+    public Texture? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (value == sprite) return;
+            sprite = value;
+            TakeIntoUse();
+            Changed("particle sprite");
+        }
+    }
+
     public bool IsPlaying { get; private set; }
     /// <summary>Scene time of the last start.</summary>
     public double StartedAt { get; private set; } = double.NegativeInfinity;
@@ -23,12 +47,34 @@ public sealed class ParticleSystem : Component
         StartedAt = Scene.Clock.Time;
         StoppedAt = double.PositiveInfinity;
         Seed++;
+        Changed("particles started");
     }
 
     public void Stop()
     {
         IsPlaying = false;
         StoppedAt = Scene.Clock.Time;
+        Changed("particles stopped");
+    }
+
+    /// <summary>Some particle may be alive at this moment: the system is drawn differently at every moment.</summary>
+    public bool IsAlive(double now)
+    {
+        if (double.IsNegativeInfinity(StartedAt)) return false;
+        var s = settings;
+        // the last particle is born when emission ends: at the stop, at the end of the slots of an emitter that
+        // does not loop, or with the burst
+        double lastBirth = StartedAt;
+        if (s.RatePerSecond > 0 && s.MaxParticles > s.Burst)
+            lastBirth = s.Looping ? double.PositiveInfinity : StartedAt + (s.MaxParticles - s.Burst - 1) / (double)s.RatePerSecond;
+        lastBirth = Math.Min(lastBirth, StoppedAt);
+        return now < lastBirth + s.Lifetime;
+    }
+
+    /// <summary>The sprite is drawn in this system's scene from now on: its changes show there.</summary>
+    internal void TakeIntoUse()
+    {
+        if (Object != null) sprite?.UsedBy(Scene.Stillness, Layers.World);
     }
 
     /// <summary>Number of particles that may be alive at this moment (upper bound for drawing).</summary>

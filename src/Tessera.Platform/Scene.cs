@@ -15,6 +15,7 @@ public sealed class Scene
     readonly List<AnimationPlayer> players = new();
     readonly List<BoxCollider> colliders = new();
     readonly List<Canvas> canvases = new();
+    readonly List<ParticleSystem> particleSystems = new();
     UiButton? pressedControl;
     UiButton? hoveredControl;
     SceneObject? pressedObject;
@@ -23,6 +24,8 @@ public sealed class Scene
     public int BuildNumber { get; }
     public FrameClock Clock { get; } = new();
     public SequenceRunner Sequences { get; }
+    /// <summary>Whether the picture changed, marked where changes happen.</summary>
+    public Stillness Stillness { get; } = new();
     public IReadOnlyList<SceneObject> Objects => objects;
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
@@ -84,6 +87,12 @@ public sealed class Scene
             case AnimationPlayer p: players.Add(p); break;
             case BoxCollider c: colliders.Add(c); break;
             case Canvas c: canvases.Add(c); break;
+            case ParticleSystem p:
+                particleSystems.Add(p);
+                p.TakeIntoUse();
+                break;
+            case MeshRenderer r: r.TakeIntoUse(); break;
+            case UiImage i: i.TakeIntoUse(); break;
         }
     }
 
@@ -111,10 +120,53 @@ public sealed class Scene
     /// <summary>The control the pointer went down on, until the pointer goes up (wherever it is by then).</summary>
     public UiButton? PressedControl => pressedControl;
     /// <summary>The pointer is down, on a control or anywhere else.</summary>
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld
+    {
+        get => pointerHeld;
+        private set
+        {
+            if (value == pointerHeld) return;
+            pointerHeld = value;
+            // a control under the pointer looks hovered only while the pointer is up
+            Stillness.Mark(Layers.Canvas, hoveredControl?.Object, "the pointer held");
+        }
+    }
+    bool pointerHeld;
 
-    /// <summary>Runs one frame of the given length.</summary>
-    public void Step(double seconds)
+    /// <summary>Live particles are drawn anew from the time in every frame: the world changes. Whether there are any.</summary>
+    internal bool MarkLiveParticles()
+    {
+        var live = LiveParticles();
+        if (live != null) Stillness.Mark(Layers.World, live.Object, "live particles");
+        return live != null;
+    }
+
+    ParticleSystem? LiveParticles()
+    {
+        for (int i = 0; i < particleSystems.Count; i++)
+        {
+            var p = particleSystems[i];
+            if (p.IsAlive(Clock.Time) && p.Object.ShownInHierarchy) return p;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Seconds until this scene's picture changes by itself: 0 when the next frame may change it (a clip runs or
+    /// waits to be posed, particles are alive, a sequence waits for the next frame), else until the next sequence,
+    /// Invoke or time a behaviour asked to be woken at; infinity when none.
+    /// </summary>
+    internal double SecondsToNextChange(double wakeAt)
+    {
+        if (LiveParticles() != null) return 0;
+        double now = Clock.Time;
+        for (int i = 0; i < players.Count; i++)
+            if (players[i].IsAnimating && players[i].Object.ShownInHierarchy) return 0;
+        return Math.Max(0, Math.Min(wakeAt - now, Sequences.SecondsToNext()));
+    }
+
+    /// <summary>Runs one frame of the given length; whether a timed sequence or a delayed operation ran in it.</summary>
+    public bool Step(double seconds)
     {
         Clock.Advance(seconds);
         StartNewBehaviours();
@@ -125,7 +177,7 @@ public sealed class Scene
             try { behaviours[i].Update(); }
             catch (Exception e) { ReportFailure(behaviours[i], nameof(Behaviour.Update), e); }
         }
-        Sequences.ResumeDue();
+        bool timed = Sequences.ResumeDue();
         for (int i = 0; i < players.Count; i++)
             if (players[i].Object.ShownInHierarchy) players[i].Advance(Clock.DeltaTime);
         for (int i = 0, n = behaviours.Count; i < n; i++)
@@ -134,6 +186,7 @@ public sealed class Scene
             try { behaviours[i].LateUpdate(); }
             catch (Exception e) { ReportFailure(behaviours[i], nameof(Behaviour.LateUpdate), e); }
         }
+        return timed;
     }
 
     static bool IsLive(Behaviour b) => b.Started && b.Enabled && b.Object.ShownInHierarchy;
@@ -182,14 +235,22 @@ public sealed class Scene
             }
         }
         // every frame, moved or not: the canvas may have moved under a still pointer
-        hoveredControl = ControlAt(Game.Input.PointerPosition, out _);
+        var hovered = ControlAt(Game.Input.PointerPosition, out _);
+        if (hovered == hoveredControl) return;
+        Stillness.Mark(Layers.Canvas, (hovered ?? hoveredControl)!.Object, "the control under the pointer");
+        hoveredControl = hovered;
     }
 
     void Press(Vector2 at)
     {
         PointerHeld = true;
         var control = ControlAt(at, out bool blocked);
-        if (control != null) { pressedControl = control; return; }
+        if (control != null)
+        {
+            pressedControl = control;
+            Stillness.Mark(Layers.Canvas, control.Object, "the control pressed");
+            return;
+        }
         if (blocked) return;
         pressedObject = ObjectAt(at);
         if (pressedObject != null) Notify(pressedObject, press: true);
@@ -202,6 +263,7 @@ public sealed class Scene
         {
             var control = pressedControl;
             pressedControl = null;
+            Stillness.Mark(Layers.Canvas, control.Object, "the control let go");
             // a click counts when the button goes up over the control it went down on
             if (ControlAt(at, out _) == control)
             {
@@ -271,6 +333,7 @@ public sealed class Scene
     /// <summary>Presses an object directly, as a press on its collider would (for scripts and tests).</summary>
     public void PressObject(SceneObject o)
     {
+        Game.ActedOn();
         pressedObject = o;
         Notify(o, press: true);
     }

@@ -13,6 +13,9 @@ public sealed class SceneObject
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    bool shown = true;
+    /// <summary>Carries a canvas: what lies under it is drawn on the canvas layer.</summary>
+    bool holdsCanvas;
 
     public Scene Scene { get; }
     public string Name { get; set; }
@@ -21,7 +24,16 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The object's own shown flag; it is drawn only if its parents are shown too.</summary>
-    public bool Shown { get; set; } = true;
+    public bool Shown
+    {
+        get => shown;
+        set
+        {
+            if (value == shown) return;
+            shown = value;
+            MarkChanged("shown", fromParent: true);
+        }
+    }
 
     internal SceneObject(Scene scene, string name)
     {
@@ -49,7 +61,9 @@ public sealed class SceneObject
         if (component.Object != null) throw new InvalidOperationException("component already belongs to an object");
         component.Object = this;
         components.Add(component);
+        holdsCanvas |= component is Canvas;
         Scene.Register(component);
+        Changed("components");
         return component;
     }
 
@@ -99,26 +113,58 @@ public sealed class SceneObject
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        Changed("parent");
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Changed("parent");
         if (!keepWorld) return;
         Rotation = rotation;
         var parentScale = parent?.LossyScale ?? Vector3.One;
-        localScale = scale / parentScale;
+        LocalScale = scale / parentScale;
         Position = position;
     }
 
     // ---- transform
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Changed("position");
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (rotation == localRotation) return;
+            localRotation = rotation;
+            Changed("rotation");
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Changed("scale");
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -160,6 +206,24 @@ public sealed class SceneObject
         return Quaternion.Normalize(new Quaternion(
             from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t,
             from.Z + (to.Z - from.Z) * t, from.W + (to.W - from.W) * t));
+    }
+
+    /// <summary>
+    /// Marks the scene's picture changed where the object is drawn: on the canvas it lies under, else in the world;
+    /// nothing while it or a parent is hidden.
+    /// </summary>
+    internal void Changed(string what) => MarkChanged(what, fromParent: false);
+
+    void MarkChanged(string what, bool fromParent)
+    {
+        var layer = Layers.World;
+        for (var o = this; o != null; o = o.Parent)
+        {
+            // an object that was just hidden or shown changed whatever it is
+            if (!o.shown && !(fromParent && o == this)) return;
+            if (o.holdsCanvas) layer = Layers.Canvas;
+        }
+        Scene.Stillness.Mark(layer, this, what);
     }
 
     internal void AddChildFromCopy(SceneObject child)

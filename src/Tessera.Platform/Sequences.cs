@@ -72,8 +72,10 @@ public sealed class SequenceRunner
         return true;
     }
 
-    internal void ResumeDue()
+    /// <summary>Resumes the sequences and calls the operations that are due; whether any was.</summary>
+    internal bool ResumeDue()
     {
+        bool any = false;
         // sequences started while resuming are appended and wait for a later frame
         int count = sequences.Count;
         for (int i = 0; i < count; i++)
@@ -82,6 +84,7 @@ public sealed class SequenceRunner
             if (!s.Running || s.WaitingSinceFrame >= clock.Frame) continue;
             if (clock.Time + ClockTolerance < s.ResumeAt) continue;
             Advance(s);
+            any = true;
         }
         sequences.RemoveAll(static s => !s.Running);
 
@@ -92,10 +95,28 @@ public sealed class SequenceRunner
             if (pending.Cancelled || clock.Time + ClockTolerance < pending.DueAt) continue;
             if (pending.RepeatSeconds > 0) pending.DueAt += pending.RepeatSeconds;
             else pending.Cancelled = true;
+            any = true;
             try { Messages.Call(pending.Target, pending.Operation, null, requireReceiver: true); }
             catch (Exception e) { pending.Target.Scene.ReportFailure(pending.Target, pending.Operation, e); }
         }
         invokes.RemoveAll(static p => p.Cancelled);
+        return any;
+    }
+
+    /// <summary>Seconds from now until a sequence or an Invoke is due: 0 for the next frame, infinity when none waits.</summary>
+    internal double SecondsToNext()
+    {
+        double next = double.PositiveInfinity;
+        for (int i = 0; i < sequences.Count; i++)
+        {
+            var s = sequences[i];
+            if (!s.Running) continue;
+            if (s.ResumeAt <= 0) return 0;
+            next = Math.Min(next, s.ResumeAt);
+        }
+        for (int i = 0; i < invokes.Count; i++)
+            if (!invokes[i].Cancelled) next = Math.Min(next, invokes[i].DueAt);
+        return Math.Max(0, next - clock.Time);
     }
 
     internal void Invoke(Behaviour target, string operation, double delay, double repeat) =>

@@ -15,6 +15,7 @@ public sealed class Texture
     /// <summary>Whether the texture repeats beyond [0, 1] (scrolling textures) or is clamped (atlases).</summary>
     public bool Repeat { get; init; }
     public int Version { get; private set; }
+    AssetUse use;
 
     /// <summary>A texture of this picture, kept for its whole life.</summary>
     public Texture(string name, Picture picture)
@@ -56,5 +57,12 @@ public sealed class Texture
         lock (making) picture = null;
     }
 
-    public void Changed() => Version++;
+    public void Changed()
+    {
+        Version++;
+        use.Changed(Name, "the picture of the texture");
+    }
+
+    /// <summary>That scene draws the texture on that layer: its changes show there.</summary>
+    internal void UsedBy(Stillness stillness, Layers layer) => use.By(stillness, layer);
 }

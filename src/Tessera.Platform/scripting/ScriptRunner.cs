@@ -40,6 +40,8 @@ public sealed class ScriptRunner
             try
             {
                 step.Run(context);
+                // whatever the line did between frames is the script's doing, as input is the player's
+                game.ActedOn();
             }
             catch (ScriptError e)
             {

@@ -8,7 +8,18 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceSize { get; set; } = new(1280, 720);
+    Vector2 referenceSize = new(1280, 720);
+
+    public Vector2 ReferenceSize
+    {
+        get => referenceSize;
+        set
+        {
+            if (value == referenceSize) return;
+            referenceSize = value;
+            Changed("reference size");
+        }
+    }
 
     /// <summary>Screen pixels per canvas pixel.</summary>
     public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);

@@ -11,7 +11,19 @@ public sealed class UiButton : Component
     readonly List<SceneHandler> sceneHandlers = new();
     readonly List<Action> addedHandlers = new();
 
-    public bool Interactable { get; set; } = true;
+    bool interactable = true;
+
+    /// <summary>A control that is not interactable is drawn so and ignores presses.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (value == interactable) return;
+            interactable = value;
+            Changed("interactable");
+        }
+    }
 
     /// <param name="Written">the operation's name as the code wrote it (`nameof(principal.goundo)`), for the lint
     /// that refuses names a rename would not catch</param>
@@ -49,6 +61,7 @@ public sealed class UiButton : Component
     public bool Click()
     {
         if (!Interactable || IsBehindPrompt) return false;
+        Scene.Game.ActedOn();
         foreach (var h in sceneHandlers.ToArray())
             Messages.Call(h.Target, h.Operation, h.Argument, requireReceiver: true);
         foreach (var h in addedHandlers.ToArray()) h();

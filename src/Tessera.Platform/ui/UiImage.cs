@@ -3,18 +3,86 @@ namespace Tessera.Platform;
 /// <summary>A picture (or a plain colour) on the canvas. Images that block the pointer keep presses off the board behind.</summary>
 public sealed class UiImage : Component
 {
-    public Texture? Sprite { get; set; }
+    Texture? sprite, hoveredSprite, pressedSprite;
+    Colour colour = Colour.White;
+    float cornerRadius;
+    int border;
+
+    public Texture? Sprite
+    {
+        get => sprite;
+        set => SetSprite(ref sprite, value);
+    }
+
     /// <summary>Drawn instead of <see cref="Sprite"/> while the control that carries the image is under the pointer.</summary>
-    public Texture? HoveredSprite { get; set; }
+    public Texture? HoveredSprite
+    {
+        get => hoveredSprite;
+        set => SetSprite(ref hoveredSprite, value);
+    }
+
     /// <summary>Drawn instead of <see cref="Sprite"/> while the control that carries the image is held down.</summary>
-    public Texture? PressedSprite { get; set; }
-    public Colour Colour { get; set; } = Colour.White;
+    public Texture? PressedSprite
+    {
+        get => pressedSprite;
+        set => SetSprite(ref pressedSprite, value);
+    }
+
+    public Colour Colour
+    {
+        get => colour;
+        set
+        {
+            if (value == colour) return;
+            colour = value;
+            Changed("image colour");
+        }
+    }
+
     /// <summary>Corner radius in canvas pixels for plain-colour panels.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set
+        {
+            if (value == cornerRadius) return;
+            cornerRadius = value;
+            Changed("corner radius");
+        }
+    }
+
     /// <summary>
     /// Sprite pixels along each edge that keep their shape when the image is stretched (nine-slice): corners
     /// keep their size, edges stretch one way only. 0 stretches the whole sprite.
     /// </summary>
-    public int Border { get; set; }
+    public int Border
+    {
+        get => border;
+        set
+        {
+            if (value == border) return;
+            border = value;
+            Changed("border");
+        }
+    }
+
     public bool BlocksPointer { get; set; } = true;
+
+    void SetSprite(ref Texture? field, Texture? value)
+    {
+        if (value == field) return;
+        field = value;
+        TakeIntoUse();
+        Changed("sprite");
+    }
+
+    /// <summary>The sprites are drawn on this image's canvas from now on: their changes show there.</summary>
+    internal void TakeIntoUse()
+    {
+        if (Object == null) return;
+        var stillness = Object.Scene.Stillness;
+        sprite?.UsedBy(stillness, Layers.Canvas);
+        hoveredSprite?.UsedBy(stillness, Layers.Canvas);
+        pressedSprite?.UsedBy(stillness, Layers.Canvas);
+    }
 }

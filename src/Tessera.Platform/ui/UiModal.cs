@@ -7,5 +7,16 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class UiModal : Component
 {
-    public Colour Shade { get; set; } = new(0, 0, 0, 140);
+    Colour shade = new(0, 0, 0, 140);
+
+    public Colour Shade
+    {
+        get => shade;
+        set
+        {
+            if (value == shade) return;
+            shade = value;
+            Changed("shade");
+        }
+    }
 }

@@ -8,13 +8,47 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class UiRect : Component
 {
+    Vector2 anchor = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), size = new(100, 40);
+    bool stretch;
+
     /// <summary>Point of the parent's rectangle the element hangs from, (0, 0) top-left to (1, 1) bottom-right.</summary>
-    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Anchor
+    {
+        get => anchor;
+        set => Set(ref anchor, value, "anchor");
+    }
+
     /// <summary>Point of the element that sits at the anchor.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Size { get; set; } = new(100, 40);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value, "pivot");
+    }
+
+    public Vector2 Size
+    {
+        get => size;
+        set => Set(ref size, value, "size");
+    }
+
     /// <summary>Stretches the element over its parent's whole rectangle, ignoring size and anchor.</summary>
-    public bool Stretch { get; set; }
+    public bool Stretch
+    {
+        get => stretch;
+        set
+        {
+            if (value == stretch) return;
+            stretch = value;
+            Changed("stretch");
+        }
+    }
+
+    void Set(ref Vector2 field, Vector2 value, string what)
+    {
+        if (value == field) return;
+        field = value;
+        Changed(what);
+    }
 
     public Vector2 Offset
     {

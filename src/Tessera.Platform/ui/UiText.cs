@@ -16,6 +16,7 @@ public sealed class UiText : Component
         {
             if (value == text && runs.Length > 0) return;
             text = value ?? "";
+            Changed("text");
             // plain text in place of plain text (a clock ticking) reuses its one run instead of parsing anew
             if (runs.Length == 1 && text.Length > 0 && !text.Contains('<')) runs[0] = new TextRun(text, colour);
             else runs = RichText.Parse(text, colour);
@@ -27,14 +28,38 @@ public sealed class UiText : Component
         get => colour;
         set
         {
+            if (value == colour && runs.Length > 0) return;
             colour = value;
             runs = RichText.Parse(text, colour);
+            Changed("text colour");
         }
     }
 
+    float fontSize = 28;
+    TextAlignment alignment = TextAlignment.Centre;
+
     /// <summary>Height of a line in canvas pixels.</summary>
-    public float FontSize { get; set; } = 28;
-    public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
+    public float FontSize
+    {
+        get => fontSize;
+        set
+        {
+            if (value == fontSize) return;
+            fontSize = value;
+            Changed("font size");
+        }
+    }
+
+    public TextAlignment Alignment
+    {
+        get => alignment;
+        set
+        {
+            if (value == alignment) return;
+            alignment = value;
+            Changed("alignment");
+        }
+    }
 
     /// <summary>The text split into coloured runs, parsed once per change.</summary>
     public IReadOnlyList<TextRun> Runs => runs;

@@ -27,6 +27,8 @@ public sealed class PlayClock : Behaviour
             shownSeconds = seconds;
             time.Text = ClockText.Of(seconds);
         }
+        // between two shown seconds the header keeps still: a window at rest is woken for the next one
+        if (controller.ClockRuns) Scene.Stillness.WakeAt(Time.Time + (seconds + 1 - controller.clockSeconds));
         if (controller.boardsBuilt != shownBoard || controller.lastCleared != shownCleared)
         {
             shownBoard = controller.boardsBuilt;

@@ -29,6 +29,8 @@ public sealed class ShowsWinBanner : Behaviour
         }
         else if (!controller.gane) up = false;
         rect.Offset = System.Numerics.Vector2.Lerp(WinBanner.Hidden, WinBanner.Shown, up ? Out(Time.Time - since) : 0);
+        // in place it keeps still until it leaves: a window at rest is woken then
+        if (up && Time.Time - since < LeaveAt) Scene.Stillness.WakeAt(since + LeaveAt);
     }
 
     /// <summary>0 above the edge … 1 in place: a drop that overshoots a little and settles, then a quick rise.</summary>

@@ -48,24 +48,4 @@ static class EffectObjects
         anchor.Position = new Vector3(0, 6.5f, 0);
         return (rays, anchor);
     }
-
-    /// <summary>
-    /// A warm light that breathes behind the logo on the home screen. It rides in front of the camera, so it stays
-    /// behind the logo wherever the camera is, and is wide and soft: no point of light of its own on the table.
-    /// </summary>
-    public static SceneObject HomeGlow(Scene scene, SceneObject camera, Texture sprite)
-    {
-        var glow = scene.Create("fxhome", camera);
-        glow.LocalPosition = new Vector3(0, 2.4f, 12);
-        glow.Add(new ParticleSystem
-        {
-            Sprite = sprite,
-            Settings = new ParticleSettings
-            {
-                RatePerSecond = 0.8f, Lifetime = 2.5f, StartSpeed = 0, Looping = true, StartSize = 9, EndSize = 13,
-                StartColour = new Colour(255, 214, 140, 60), EndColour = new Colour(255, 214, 140, 0), MaxParticles = 3,
-            },
-        }).Play();
-        return glow;
-    }
 }

@@ -14,7 +14,10 @@ namespace Tessera;
 /// </summary>
 static class GameCanvas
 {
-    public sealed record Parts(SceneObject Canvas, SceneObject Header, SceneObject Logo, SceneObject[] PlayControls, SceneObject[] OptionRows);
+    public sealed record Parts(SceneObject Canvas, SceneObject Header, SceneObject Glow, SceneObject Logo, SceneObject[] PlayControls, SceneObject[] OptionRows);
+
+    /// <summary>The warm light behind the logo on the home screen.</summary>
+    static readonly Colour GlowColour = new(255, 214, 140, 110);
 
     const string NoMovesText = "No More Moves Left.\nDo you want to shuffle?";
     const string CannotSolveText = "The game cannot be solved.\nDo you want to restart this game?";
@@ -22,7 +25,7 @@ static class GameCanvas
 
     static readonly Vector2 Top = new(0.5f, 0), Bottom = new(0.5f, 1), Right = new(1, 0.5f);
 
-    public static Parts Build(Scene scene, principal controller, UiStyle style, LogoArt logoArt)
+    public static Parts Build(Scene scene, principal controller, UiStyle style, LogoArt logoArt, Texture glowSprite)
     {
         var ui = new UiBuilder(style);
         var canvas = scene.Create("canva");
@@ -37,7 +40,11 @@ static class GameCanvas
 
         var header = ui.Label(canvas, "info", "", new(520, 44), new(0, 12), UiStyle.HeadingSize, Top, UiStyle.TitleColour);
         HeaderClock.Build(ui, canvas, controller);
-        var logo = ui.Picture(canvas, "logo", logoArt.Logo, new(640, 160), new(0, 96), Top);
+        // the logo over a steady glow, wide and soft, centred behind it: the home screen at rest keeps still
+        var logo = UiBuilder.Element(canvas, "logo", new(640, 160), new(0, 96), Top);
+        var glow = ui.Picture(logo, "fxhome", glowSprite, new(860, 352), Vector2.Zero);
+        glow.Require<UiImage>().Colour = GlowColour;
+        ui.Picture(logo, "logo_picture", logoArt.Logo, new(640, 160), Vector2.Zero);
 
         var play = new SceneObject[2];
         var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
@@ -114,7 +121,7 @@ static class GameCanvas
         // last, over every other panel of the canvas
         controller.ui_pause = PausePanel.Build(ui, canvas, controller);
 
-        return new Parts(canvas, header, logo, play, opc);
+        return new Parts(canvas, header, glow, logo, play, opc);
     }
 
     /// <summary>The window size the canvas is laid out for.</summary>

@@ -57,7 +57,6 @@ public static class GameScene
         c.fx2 = EffectObjects.Effect(scene, effects.fx2);
         c.fxcongratulation = EffectObjects.Celebration(scene, effects);
         (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
-        c.fxhome = EffectObjects.HomeGlow(scene, camera, effects.Spark);
 
         var sounds = art.Sounds;
         c.click = sounds.click;
@@ -72,7 +71,8 @@ public static class GameScene
         c.col2 = art.Table.col2;
         c.tazo = LevelIndicator.Build(scene, camera, c, c.mate_tazo);
 
-        var ui = GameCanvas.Build(scene, c, art.Ui, art.Logo);
+        var ui = GameCanvas.Build(scene, c, art.Ui, art.Logo, effects.Spark);
+        c.fxhome = ui.Glow;
         c.canva = ui.Canvas;
         c.info = ui.Header;
         c.logo = ui.Logo;

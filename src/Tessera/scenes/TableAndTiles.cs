@@ -42,8 +42,8 @@ static class TableAndTiles
         {
             var rim = scene.Create(name, table);
             rim.LocalPosition = at + new Vector3(0, RimHeight / 2, 0);
+            // the shimmer keeps still: a rim that moved for ever would keep the window drawing at rest
             rim.Add(new MeshRenderer { Mesh = BoxMesh.Build(name, size, 8f), Materials = [wood, wood] });
-            rim.Add(new ScrollingUVs { uvAnimationRate = TableArt.ShimmerScrollRate, ScrollBump = false });
         }
     }
 

@@ -10,11 +10,8 @@ public class AdCardFrameTests
     public void The_house_card_covers_the_splash_and_its_close_control_comes_on_when_it_can_be_used()
     {
         if (!Display.Require()) return;
-        var game = GameFactory.Build(new GameSetup(DataDirectory: null, Headless: true, Seed: 1)
-        {
-            InitialSettings = new Dictionary<string, int> { ["cuantas"] = 2 },
-        });
-        game.LoadNow(StartupScene.BuildNumber);
+        // the game of `tessera scene-test ad-card`
+        var game = ScenePieces.AdCard();
         using var host = new DesktopHost(game, new HostOptions { Title = "Tessera tests", Sound = false });
         var splash = host.CaptureFrame();
         for (int i = 0; i < 120 && game.Current!.Find("ad_card")?.ShownInHierarchy != true; i++) host.StepFrame(1 / 60.0);

@@ -35,17 +35,13 @@ public class CanvasLayoutTests
         {
             g.Click("bot_cerrar_opciones");
             g.Run(1);
-            g.Controller.trancado2 = true;
-            g.Controller.anima_entra("ui_shuffle");
-            g.Run(0.5);
+            GameAt.ShowPrompt(g.Game, ClipNames.ui_shuffle);
         }),
         ("cannot-solve", g =>
         {
             g.Click("bot_no_shuffle");
             g.Run(1);
-            g.Controller.trancado = true;
-            g.Controller.anima_entra("ui_restart");
-            g.Run(0.5);
+            GameAt.ShowPrompt(g.Game, ClipNames.ui_restart);
         }),
         ("level-cleared", g => { g.Click("bot_no_restart"); g.Run(1); ClearBoard(g, 4); g.Run(0.8); }),
         ("rays", g => g.Run(0.6)),
@@ -63,24 +59,11 @@ public class CanvasLayoutTests
             g.Run(0.5);
         }),
         ("levels-last-room", g => { g.Click("bot_izqueirda_levels"); g.Click("bot_izqueirda_levels"); g.Run(0.1); }),
-        ("rate", g => { g.Click("bot_cerrar_levels"); g.Run(1); g.Controller.anima_entra("ui_rate"); g.Run(0.5); }),
+        ("rate", g => { g.Click("bot_cerrar_levels"); g.Run(1); GameAt.ShowPrompt(g.Game, ClipNames.ui_rate); }),
     ];
 
-    /// <summary>Builds a board of one pair as level <paramref name="level"/> and takes the pair.</summary>
-    internal static void ClearBoard(GameHarness g, int level)
-    {
-        var c = g.Controller;
-        c.current_level = level;
-        c.s = Layouts.Of((0, 8, 10), (0, 8, 22));
-        c.armado();
-        g.Run(0.5);
-        g.Scene.PressObject(c.fichas[0]);
-        g.Step();
-        g.Scene.PressObject(c.fichas[1]);
-        g.Step();
-        g.Run(0.3);
-        Assert.True(c.gane, "the board of one pair was not cleared");
-    }
+    /// <summary>Builds a board of one pair as level <paramref name="level"/> and takes the pair, as `tessera scene-test win-banner` does.</summary>
+    internal static void ClearBoard(GameHarness g, int level) => GameAt.ClearOnePair(g.Game, level);
 
     [Theory]
     [MemberData(nameof(Sizes))]

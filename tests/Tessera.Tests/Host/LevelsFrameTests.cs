@@ -7,29 +7,16 @@ namespace Tessera.Tests.Host;
 [Collection(WindowCollection.Name)]
 public class LevelsFrameTests
 {
-    static readonly int[] Finished = [12, 15, 20];
+    static readonly int[] Finished = ScenePieces.FinishedLevels;
 
     [Fact]
     public void Finished_levels_show_green_with_a_bright_tick_badge_and_the_others_red_without()
     {
         if (!Display.Require()) return;
-        var stored = new Dictionary<string, int> { ["primera"] = 1, ["musica"] = 0, ["current_level"] = 14 };
-        foreach (var level in Finished) stored[SettingKeys.Finished(level)] = 1;
-        var game = GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { InitialSettings = stored });
-        var scene = game.LoadNow(GameScene.BuildNumber);
-        void Run(double seconds)
-        {
-            for (int i = 0; i < (int)Math.Round(seconds * 60); i++) game.Step(1 / 60.0);
-        }
-        Run(1.5);
+        // the game of `tessera scene-test levels`
+        var game = ScenePieces.LevelSelection();
+        var scene = game.Current!;
         var c = scene.FindBehaviour<principal>()!;
-        c.goplay();
-        Run(5);
-        // the board of a level past the first comes with an interstitial, closed as the player would
-        Assert.True(scene.Find("ad_close")!.Require<UiButton>().Click());
-        Run(0.5);
-        Assert.True(scene.Find("bot_levels")!.Require<UiButton>().Click());
-        Run(0.5);
 
         using var host = new DesktopHost(game, new HostOptions { Title = "Tessera tests", Sound = false });
         Assert.True(host.StepFrame(1 / 60.0));

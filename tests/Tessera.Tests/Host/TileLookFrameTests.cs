@@ -13,7 +13,7 @@ namespace Tessera.Tests.Host;
 [Collection(WindowCollection.Name)]
 public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtFixture>
 {
-    static readonly int[] Faces = [3, 17, 30, 40];
+    static readonly int[] Faces = TileLooksScene.Faces;
     const float Half = TileModel.Width / 2, HalfDepth = TileModel.Depth / 2, Top = TileModel.Height / 2;
 
     [Theory]
@@ -25,15 +25,12 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         if (!Display.Require()) return;
         var art = fixture.Art;
         art.UseSet(set);
-        var looks = new[] { art.mate1, art.mate2, art.mate3 };
-        var tiles = new SceneObject[looks.Length, Faces.Length];
+        SceneObject[,] tiles = null!;
+        // the tiles of `tessera scene-test tile-looks`
         using var s = new HostScene(s =>
         {
-            LookFromThePlayersSide(s);
-            // far enough apart that the glow round a picked tile reaches no other tile
-            for (int look = 0; look < looks.Length; look++)
-                for (int i = 0; i < Faces.Length; i++)
-                    tiles[look, i] = AddTile(s, art, Faces[i], new Vector3((i - 1.5f) * 5f, 0, (look - 1) * 6.5f), looks[look]);
+            TileLooksScene.LookFromThePlayersSide(s.Camera.Object);
+            tiles = TileLooksScene.AddThreeLooks(s.Scene, art);
         });
         var frame = s.Frame();
         art.UseSet(0);
@@ -84,22 +81,10 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         if (!castsShadows) Assert.True(beside > 0.9f * away, $"without shadows the tile still darkens: {beside} against {away}");
     }
 
-    static void LookFromThePlayersSide(HostScene s)
-    {
-        var eye = s.Camera.Object;
-        eye.Position = new Vector3(0, 26, 10);
-        eye.Rotation = HostScene.Looking(-eye.Position);
-    }
+    static void LookFromThePlayersSide(HostScene s) => TileLooksScene.LookFromThePlayersSide(s.Camera.Object);
 
-    static SceneObject AddTile(HostScene s, TileArt art, int face, Vector3 at, Material[] look, bool castsShadows = true)
-    {
-        var tile = s.Scene.Create($"face {face} at {at}");
-        tile.Position = at;
-        var mesh = art.Model.Mesh.Instance(tile.Name);
-        mesh.SetTexCoords(art.Model.TexCoordsForFace(face));
-        tile.Add(new MeshRenderer { Mesh = mesh, Materials = look, CastsShadows = castsShadows });
-        return tile;
-    }
+    static SceneObject AddTile(HostScene s, TileArt art, int face, Vector3 at, Material[] look, bool castsShadows = true) =>
+        TileLooksScene.AddTile(s.Scene, art, face, at, look, castsShadows);
 
     /// <summary>Mean luminance of a strip of the tile's face on its −x side (the player's right), away from its edges.</summary>
     static float Patch(HostScene s, Picture frame, SceneObject tile) =>

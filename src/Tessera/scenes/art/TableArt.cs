@@ -5,14 +5,12 @@ namespace Tessera;
 
 /// <summary>
 /// The table and the room around it: a felt surface that repeats (large enough to orbit over), an evening
-/// backdrop, polished wood with a slow shimmer for `ScrollingUVs` to move along the table's rim, and the level
+/// backdrop, polished wood with a shimmer of grain for the table's rim, and the level
 /// indicator's material `mate_tazo` with its colours `col1` ("_Color") and `col2` ("_ColorD").
 /// </summary>
 public sealed class TableArt
 {
     public const string DarkColourName = "_ColorD";
-    /// <summary>A slow drift for the shimmer, in texture units per second.</summary>
-    public static readonly Vector2 ShimmerScrollRate = new(0.03f, 0.01f);
     /// <summary>The rim's wood colour, which tints the shimmer texture.</summary>
     public static readonly Colour RimColour = new(196, 130, 70);
 

@@ -18,13 +18,15 @@ sealed unsafe class TextRenderer : IDisposable
     Font? bold;
     readonly bool loaded;
 
-    public TextRenderer(GameLog log)
+    /// <param name="folder">where the font files are; null for the folder beside the executable</param>
+    public TextRenderer(GameLog log, string? folder = null)
     {
-        var regularPath = Path.Combine(FontFolder, "DejaVuSans.ttf");
-        var boldFile = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
+        folder ??= FontFolder;
+        var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        var boldFile = Path.Combine(folder, "DejaVuSans-Bold.ttf");
         if (!File.Exists(regularPath) || !File.Exists(boldFile))
         {
-            log.Info($"Font files not found in {FontFolder}; using the built-in font");
+            log.Info($"Font files not found in {folder}; using the built-in font");
             regular = Raylib.GetFontDefault();
             bold = regular;
             return;
@@ -46,6 +48,9 @@ sealed unsafe class TextRenderer : IDisposable
     {
         var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        // a file that is there but cannot be read (a broken link, a damaged file) gives no glyphs, and drawing with
+        // none would crash: the built-in font draws instead
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
@@ -167,7 +172,8 @@ sealed unsafe class TextRenderer : IDisposable
     public void Dispose()
     {
         if (!loaded) return;
-        Raylib.UnloadFont(regular);
-        if (bold is Font made) Raylib.UnloadFont(made);
+        uint builtIn = Raylib.GetFontDefault().Texture.Id;
+        if (regular.Texture.Id != builtIn) Raylib.UnloadFont(regular);
+        if (bold is Font made && made.Texture.Id != builtIn) Raylib.UnloadFont(made);
     }
 }

@@ -292,4 +292,26 @@ public class DesktopHostTests
         Assert.True(frame[x, y].G > frame[x, y].R, $"the remade box shows {frame[x, y]}");
         Assert.Equal(Green, remade.Picture[0, 0]);
     }
+
+    /// <summary>Font files that are there but cannot be read (damaged, a broken link) leave the built-in font, not a crash.</summary>
+    [Fact]
+    public void Unreadable_font_files_draw_with_the_built_in_font()
+    {
+        if (!Display.Require()) return;
+        var fonts = Directory.CreateTempSubdirectory("tessera-fonts-");
+        try
+        {
+            File.WriteAllText(Path.Combine(fonts.FullName, "DejaVuSans.ttf"), "not a font");
+            File.CreateSymbolicLink(Path.Combine(fonts.FullName, "DejaVuSans-Bold.ttf"), Path.Combine(fonts.FullName, "missing.ttf"));
+            using var s = new HostScene();
+            using var text = new TextRenderer(new GameLog(), fonts.FullName);
+            var label = s.Scene.Create("label").Add(new UiText { Text = "Play" });
+            foreach (bool strong in new[] { false, true })
+                Assert.True(text.Measure(label, 24, strong).X > 0, $"strong {strong}: no width");
+            Raylib_cs.Raylib.BeginDrawing();
+            text.Draw(label, new Raylib_cs.Rectangle(0, 0, 200, 40), 24, strong: true, ControlLook.Plain);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        finally { fonts.Delete(recursive: true); }
+    }
 }

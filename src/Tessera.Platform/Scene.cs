@@ -235,7 +235,7 @@ public sealed class Scene
             }
         }
         // every frame, moved or not: the canvas may have moved under a still pointer
-        var hovered = ControlAt(Game.Input.PointerPosition, out _);
+        var hovered = ControlAt(Game.Input.PointerPosition);
         if (hovered == hoveredControl) return;
         Stillness.Mark(Layers.Canvas, (hovered ?? hoveredControl)!.Object, "the control under the pointer");
         hoveredControl = hovered;
@@ -244,17 +244,27 @@ public sealed class Scene
     void Press(Vector2 at)
     {
         PointerHeld = true;
-        var control = ControlAt(at, out bool blocked);
-        if (control != null)
+        var element = CanvasElementAt(at);
+        LastPressReached = element ?? ObjectAt(at);
+        if (element != null)
         {
-            pressedControl = control;
-            Stillness.Mark(Layers.Canvas, control.Object, "the control pressed");
+            pressedControl = element.Get<UiButton>();
+            if (pressedControl != null) Stillness.Mark(Layers.Canvas, pressedControl.Object, "the control pressed");
             return;
         }
-        if (blocked) return;
-        pressedObject = ObjectAt(at);
+        pressedObject = LastPressReached;
         if (pressedObject != null) Notify(pressedObject, press: true);
     }
+
+    /// <summary>What the last pointer press reached (a canvas element or an object with a collider); null for nothing.</summary>
+    public SceneObject? LastPressReached { get; private set; }
+
+    /// <summary>
+    /// What a press at a screen point would reach, by the hit test a real press goes through: the topmost canvas
+    /// element that catches the pointer there (a control, a shown prompt, an image that blocks the pointer), else
+    /// the shown object whose collider is nearest along the camera ray; null when the point reaches nothing.
+    /// </summary>
+    public SceneObject? PressTargetAt(Vector2 at) => CanvasElementAt(at) ?? ObjectAt(at);
 
     void Release(Vector2 at)
     {
@@ -265,7 +275,7 @@ public sealed class Scene
             pressedControl = null;
             Stillness.Mark(Layers.Canvas, control.Object, "the control let go");
             // a click counts when the button goes up over the control it went down on
-            if (ControlAt(at, out _) == control)
+            if (ControlAt(at) == control)
             {
                 try { control.Click(); }
                 catch (Exception e) { ReportFailure($"the press handler of \"{control.Object.Name}\"", e); }
@@ -294,16 +304,16 @@ public sealed class Scene
             }
     }
 
-    UiButton? ControlAt(Vector2 at, out bool blocked)
+    UiButton? ControlAt(Vector2 at) => CanvasElementAt(at)?.Get<UiButton>();
+
+    /// <summary>The topmost element of the shown canvases that catches the pointer at a screen point; null over the 3D view.</summary>
+    SceneObject? CanvasElementAt(Vector2 at)
     {
-        blocked = false;
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             if (!canvases[i].Object.ShownInHierarchy) continue;
             var hit = canvases[i].HitTest(at, Game.ScreenSize);
-            if (hit == null) continue;
-            blocked = true;
-            return hit.Get<UiButton>();
+            if (hit != null) return hit;
         }
         return null;
     }

@@ -106,11 +106,7 @@ static class StandardCommands
         context.RunFrames(1);
     }
 
-    static void Control(ScriptContext context, string name)
-    {
-        context.Click(context.FindObject(name));
-        context.RunFrames(1);
-    }
+    static void Control(ScriptContext context, string name) => context.Click(context.FindObject(name));
 
     sealed record CallTarget(string Path, string Operation, int? Argument)
     {

@@ -78,16 +78,11 @@ public static class CatalogueChecks
                 if (check(level, cell) is string violation) yield return violation;
     }
 
-    static IEnumerable<string> Overlaps(string[] levels) => ForEachTile(levels, (level, cell) =>
-    {
-        var layout = levels[level];
-        int layer = LayoutGrid.Layer(cell), row = LayoutGrid.Row(cell), column = LayoutGrid.Column(cell);
-        // looking only forward in cell order reports each overlapping pair once
-        foreach (var (r, c) in new[] { (row, column + 1), (row + 1, column - 1), (row + 1, column), (row + 1, column + 1) })
-            if (r < LayoutGrid.Rows && c >= 0 && c < LayoutGrid.Columns && layout[LayoutGrid.Cell(layer, r, c)] == '1')
-                return $"level {level}: tiles at cells {cell} and {LayoutGrid.Cell(layer, r, c)} overlap";
-        return null;
-    });
+    static IEnumerable<string> Overlaps(string[] levels) =>
+        from level in Enumerable.Range(0, levels.Length)
+        from fault in LayoutChecks.Faults(levels[level])
+        where fault.Kind == LayoutFaultKind.Overlap
+        select $"level {level}: tiles at cells {fault.Cell} and {fault.OtherCell} overlap";
 
     static IEnumerable<string> HighestAnchor(string[] levels)
     {

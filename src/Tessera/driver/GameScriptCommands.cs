@@ -4,7 +4,8 @@ namespace Tessera;
 
 /// <summary>
 /// The game's own script commands: pressing a tile by number, paging the level selection screen to a room,
-/// picking a level by its button, and the developer bar of the layout browser.
+/// picking a level by its button, and the developer bar of the layout browser. Each presses the way the
+/// player's pointer does, at the target's place on the screen, so nothing covered or hidden is pressed.
 /// </summary>
 public static class GameScriptCommands
 {
@@ -22,7 +23,7 @@ public static class GameScriptCommands
     public static void Tile(ScriptContext context, int t)
     {
         var tile = TilePress.Find(context.Scene, t, out var problem) ?? throw new ScriptError(problem!);
-        context.Press(tile);
+        context.PressOnScreen(tile, $"tile {t}");
     }
 
     /// <summary>Presses the screen's next-room or previous-room control, whichever gets there sooner, until the room shows.</summary>
@@ -31,9 +32,9 @@ public static class GameScriptCommands
         var c = OpenLevelSelection(context);
         int forward = ((room - c.navegal) % Rooms + Rooms) % Rooms;
         bool back = forward > Rooms - forward;
-        for (int i = 0, n = back ? Rooms - forward : forward; i < n; i++)
-            context.Click(context.FindObject(back ? "bot_izqueirda_levels" : "bot_derecha_levels"));
-        context.RunFrames(1);
+        int presses = back ? Rooms - forward : forward;
+        if (presses == 0) context.RunFrames(1);
+        else context.Click(context.FindObject(back ? "bot_izqueirda_levels" : "bot_derecha_levels"), presses);
     }
 
     /// <summary>Presses the button of the k-th level of the shown room, as the player would.</summary>
@@ -41,14 +42,12 @@ public static class GameScriptCommands
     {
         OpenLevelSelection(context);
         context.Click(context.FindObject($"bot_level{k}"));
-        context.RunFrames(1);
     }
 
     public static void Developer(ScriptContext context, string control)
     {
         if (context.Scene.Find("developer") == null) throw new ScriptError("there is no developer bar: start the game with --layouts DIR");
         context.Click(context.FindObject(control));
-        context.RunFrames(1);
     }
 
     static principal OpenLevelSelection(ScriptContext context)

@@ -11,10 +11,10 @@ public class ContinueTests
     static readonly string[] Levels = Tessera.Catalogue.Load();
     const int Seed = 5;
 
-    /// <summary>Start-up, Play, and a second for the board to be dealt: the same in every run of a seed.</summary>
+    /// <summary>Start-up until the first run's home panel is in, Play, and a second for the board to be dealt: the same in every run of a seed.</summary>
     const string ToPlay = """
-        {"advance": 2.5}
-        {"control": "bot_play"}
+        {"advance": 3}
+        {"control": "bot_play2"}
         {"advance": 1}
         """;
 
@@ -93,7 +93,7 @@ public class ContinueTests
             Assert.Equal(2, before.GetProperty("principal.redoEntries").GetInt32());
 
             var next = CliRun.Args(["--headless", "--seed", "99", "--data-dir", folder, "--script", Script(string.Join("\n",
-                """{"advance": 2.5}""", """{"dump": ["bot_continue.shown"]}""", """{"control": "bot_continue"}""", """{"advance": 1}""",
+                """{"advance": 3}""", """{"dump": ["bot_continue.shown"]}""", """{"control": "bot_continue"}""", """{"advance": 1}""",
                 Dump([.. StatePaths, .. FacePaths(tiles), "principal.enhome"])))]);
             Assert.True(next.Exit == 0, next.Error);
             Assert.True(JsonDocument.Parse(next.Output[^2]).RootElement.GetProperty("bot_continue.shown").GetBoolean());

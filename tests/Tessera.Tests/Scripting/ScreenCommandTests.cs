@@ -15,7 +15,7 @@ public sealed class ScreenCommandTests : IDisposable
         return CliRun.Args(["--headless", "--seed", "3", .. developer, "--script", path]);
     }
 
-    const string Playing = "{\"advance\": 2}\n{\"control\": \"bot_play\"}\n{\"advance\": 5}\n";
+    const string Playing = "{\"advance\": 3}\n{\"control\": \"bot_play2\"}\n{\"advance\": 5}\n";
 
     [Fact]
     public void Scripts_page_to_a_room_pick_a_level_and_use_the_developer_bar()
@@ -25,11 +25,14 @@ public sealed class ScreenCommandTests : IDisposable
         File.WriteAllText(Path.Combine(layouts.FullName, "b.txt"), "b\n\n" + catalogue[8] + "\n");
         var run = Run(Playing + """
             {"control": "bot_levels"}
+            {"advance": 0.5}
             {"room": 47}
             {"dump": ["principal.navegal"]}
             {"room": 20}
             {"pick": 5}
             {"dump": ["principal.current_level", "principal.blevels"]}
+            {"advance": 3}
+            {"control": "ad_close"}
             {"developer": "previous"}
             {"developer": "add"}
             {"developer": "print"}

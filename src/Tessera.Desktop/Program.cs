@@ -78,8 +78,10 @@ static class Program
     {
         var layouts = new Option<DirectoryInfo>("--layouts")
         {
-            Description = "Developer: browse the layout files of this folder with the developer bar and print chosen ones as catalogue entries.",
+            Description = "Developer: browse the layout files of this folder (default: layouts/ in the data folder) with the developer bar, "
+                + "print chosen ones as catalogue entries, and open the layout editor from the bar.",
             HelpName = "DIR",
+            Arity = ArgumentArity.ZeroOrOne,
         };
         layouts.Validators.Add(result =>
         {
@@ -134,15 +136,19 @@ static class Program
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, parse.GetValue(Layouts), parse.GetValue(ProfileFrames), parse.GetValue(ProfileStart))
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, LayoutsFolder(parse), parse.GetValue(ProfileFrames), parse.GetValue(ProfileStart))
         {
             StartScene = parse.GetValue(StartAt) ?? (parse.GetValue(ProfileFrames) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
         }, parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), SceneTestCommand.Create(), Install.InstallCommand.Create() })
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), SceneTestCommand.Create(), EditCommand.Create(), Install.InstallCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }
+
+    /// <summary>The folder of --layouts: the one named, or without a name the data folder's layouts/; null without --layouts.</summary>
+    static string? LayoutsFolder(ParseResult parse) =>
+        parse.GetResult(Layouts) == null ? null : parse.GetValue(Layouts)?.FullName ?? GameFactory.DefaultLayoutsFolder(parse.GetValue(DataDir));
 
     static void CheckCombination(CommandResult result)
     {
@@ -184,7 +190,7 @@ static class Program
         if (playersProcess && !options.Headless && options.Script == null && options.Screenshot == null) ArtCache.Current = ArtCache.ForUser();
         var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
         {
-            LayoutsFolder = options.Layouts?.FullName,
+            LayoutsFolder = options.Layouts,
             StartScene = options.StartScene,
             Ads = options.Ads,
             Scripted = options.Script != null,

@@ -4,6 +4,7 @@ namespace Tessera.Platform;
 /// Work handed to the main thread by platform services (the ad network, its consent service): each item runs
 /// at the start of the first frame whose game time has reached it, in the order it was posted. An item meant
 /// for a scene is dropped when that scene has been replaced before the item is due: its receivers are gone.
+/// Work may be posted from any thread (a worker hands its answer over here); it always runs on the main thread.
 /// </summary>
 public sealed class MainThreadQueue
 {
@@ -16,7 +17,10 @@ public sealed class MainThreadQueue
 
     sealed record Item(double DueAt, long Order, Action Work, Scene? Receiver);
 
-    public int Pending => items.Count;
+    public int Pending
+    {
+        get { lock (items) return items.Count; }
+    }
 
     /// <summary>
     /// Called after each post, on the thread that posted: a host that waits for input while nothing moves wakes
@@ -28,7 +32,8 @@ public sealed class MainThreadQueue
     internal double SecondsToNext()
     {
         double next = double.PositiveInfinity;
-        for (int i = 0; i < items.Count; i++) next = Math.Min(next, items[i].DueAt);
+        lock (items)
+            for (int i = 0; i < items.Count; i++) next = Math.Min(next, items[i].DueAt);
         return Math.Max(0, next - game.Time);
     }
 
@@ -37,19 +42,22 @@ public sealed class MainThreadQueue
     public void Post(double delaySeconds, Action work, Scene? receiver)
     {
         if (delaySeconds < 0 || double.IsNaN(delaySeconds)) throw new ArgumentOutOfRangeException(nameof(delaySeconds));
-        items.Add(new Item(game.Time + delaySeconds, posted++, work, receiver));
+        lock (items) items.Add(new Item(game.Time + delaySeconds, posted++, work, receiver));
         Posted?.Invoke();
     }
 
     /// <summary>Runs the items that are due; whether any was.</summary>
     internal bool RunDue()
     {
-        if (items.Count == 0) return false;
-        // work posted while this frame's items run waits for a later frame
-        for (int i = 0; i < items.Count; i++)
-            if (items[i].DueAt <= game.Time + 1e-9) due.Add(items[i]);
-        if (due.Count == 0) return false;
-        foreach (var item in due) items.Remove(item);
+        lock (items)
+        {
+            if (items.Count == 0) return false;
+            // work posted while this frame's items run waits for a later frame
+            for (int i = 0; i < items.Count; i++)
+                if (items[i].DueAt <= game.Time + 1e-9) due.Add(items[i]);
+            if (due.Count == 0) return false;
+            foreach (var item in due) items.Remove(item);
+        }
         due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Order.CompareTo(b.Order));
         var running = due.ToArray();
         due.Clear();

@@ -8,11 +8,15 @@ namespace Tessera.Desktop;
 /// The depth of everything that casts a shadow, seen from the key light: a depth texture that the lit shader
 /// compares against (filtered, so each look is already softened). The light's box is fitted to the casters
 /// (the board) and snapped to whole units, so the map keeps its texels while the board stands still and the
-/// felt beyond the board costs no look-ups.
+/// felt beyond the board costs no look-ups. Its size follows the window's, so a texel of the map covers about as
+/// many pixels in a big window as in a small one and the shadows' edges show no steps.
 /// </summary>
 sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    /// <summary>The map's side for a window of <paramref name="screen"/> pixels: four fifths of its longer side, 1024 … 4096.</summary>
+    public static int SizeFor(Vector2 screen) => Math.Clamp((int)(MathF.Max(screen.X, screen.Y) * 0.8f), 1024, 4096);
+
+    public int Size { get; }
     /// <summary>Room round the casters, and how far below them the receivers (the table) may lie.</summary>
     const float Margin = 2f, DepthBelow = 12f;
 
@@ -40,11 +44,12 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>World to the light's clip space (System.Numerics order), for the lit shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    public ShadowMap()
+    public ShadowMap(int size)
     {
+        Size = size;
         framebuffer = Rlgl.LoadFramebuffer();
-        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        uint depth = Rlgl.LoadTextureDepth(size, size, false);
+        Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Available = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer);

@@ -19,7 +19,7 @@ sealed unsafe class WorldRenderer : IDisposable
     readonly ParticleRenderer particleRenderer;
     readonly LitShader shader = new();
     readonly MaterialBatches batches = new();
-    readonly ShadowMap shadowMap = new();
+    ShadowMap shadowMap = new(ShadowMap.SizeFor(new Vector2(1280, 720)));
     readonly OutlineGlows glows = new();
     readonly List<MeshRenderer> transparent = new();
     readonly List<ParticleSystem> particles = new();
@@ -44,6 +44,13 @@ sealed unsafe class WorldRenderer : IDisposable
     public void Draw(Scene scene, Camera camera, Vector2 screen)
     {
         Collect(scene);
+        // a new map for a resized window is drawn at once
+        int size = ShadowMap.SizeFor(screen);
+        if (size != shadowMap.Size)
+        {
+            shadowMap.Dispose();
+            shadowMap = new ShadowMap(size);
+        }
         shadowMap.Render(batches.Used, batches.CastersChanged);
         CameraMatrices.Begin(camera, screen.X / screen.Y);
         shader.SetViewPosition(camera.Object.Position);

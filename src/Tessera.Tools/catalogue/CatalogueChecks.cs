@@ -78,11 +78,16 @@ public static class CatalogueChecks
                 if (check(level, cell) is string violation) yield return violation;
     }
 
-    static IEnumerable<string> Overlaps(string[] levels) =>
-        from level in Enumerable.Range(0, levels.Length)
-        from fault in LayoutChecks.Faults(levels[level])
-        where fault.Kind == LayoutFaultKind.Overlap
-        select $"level {level}: tiles at cells {fault.Cell} and {fault.OtherCell} overlap";
+    static IEnumerable<string> Overlaps(string[] levels) => Faults(levels, LayoutFaultKind.Overlap,
+        (level, fault) => $"level {level}: tiles at cells {fault.Cell} and {fault.OtherCell} overlap");
+
+    /// <summary>The faults of one kind that the layout checks find, level by level.</summary>
+    static IEnumerable<string> Faults(string[] levels, LayoutFaultKind kind, Func<int, LayoutFault, string> say)
+    {
+        for (int level = 0; level < levels.Length; level++)
+            foreach (var fault in LayoutChecks.Faults(levels[level]))
+                if (fault.Kind == kind) yield return say(level, fault);
+    }
 
     static IEnumerable<string> HighestAnchor(string[] levels)
     {
@@ -108,25 +113,9 @@ public static class CatalogueChecks
             if (levels[original] != levels[repeat]) yield return $"levels {original} and {repeat} differ";
     }
 
-    /// <summary>A tile above the table must have at least two of its four quarter cells over tiles of the layer below.</summary>
-    static IEnumerable<string> Floating(string[] levels) => ForEachTile(levels, (level, cell) =>
-    {
-        int layer = LayoutGrid.Layer(cell);
-        if (layer == 0) return null;
-        int row = LayoutGrid.Row(cell), column = LayoutGrid.Column(cell), supported = 0;
-        for (int r = row; r <= row + 1; r++)
-            for (int c = column; c <= column + 1; c++)
-                if (IsCovered(levels[level], layer - 1, r, c)) supported++;
-        return supported >= 2 ? null : $"level {level}: tile at cell {cell} rests on {supported} quarter cells";
-    });
-
-    static bool IsCovered(string layout, int layer, int row, int column)
-    {
-        for (int r = Math.Max(0, row - 1); r <= row; r++)
-            for (int c = Math.Max(0, column - 1); c <= Math.Min(LayoutGrid.Columns - 1, column); c++)
-                if (layout[LayoutGrid.Cell(layer, r, c)] == '1') return true;
-        return false;
-    }
+    /// <summary>A tile above the table must rest on the layer below as the layout rules say.</summary>
+    static IEnumerable<string> Floating(string[] levels) => Faults(levels, LayoutFaultKind.Floating,
+        (level, fault) => $"level {level}: tile at cell {fault.Cell} rests on {fault.Count} quarter cells");
 
     /// <summary>Neighbouring levels that are not repeats must not cover nearly the same cells seen from above.</summary>
     static IEnumerable<string> Neighbours(string[] levels)

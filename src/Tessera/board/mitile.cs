@@ -18,7 +18,7 @@ public class mitile : Behaviour
 
     public override void OnPress()
     {
-        if (@object == null) return;
+        if (@object == null || principal.editing) return;
         var press = Selection.OnTile(principal.blevels, principal.metido, clicable);
         if (press.ClosesMenu) Messages.Send(@object, MessageNames.gosaca);
         if (press.StopsOrbit) principal.puedo_rotar = false;

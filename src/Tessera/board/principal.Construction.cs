@@ -82,10 +82,7 @@ public partial class principal
         for (int c = s.AsSpan().IndexOf('1'); c >= 0; c = NextAnchor(c))
         {
             var tileObject = fichas[n];
-            tileObject.Position = new Vector3(
-                ColumnZeroX - ColumnPitch * LayoutGrid.Column(c),
-                LayerPitch * LayoutGrid.Layer(c) + LayerZeroY,
-                RowPitch * LayoutGrid.Row(c) + RowZeroZ);
+            tileObject.Position = TilePosition(c);
             if (tileObject.Parent != juego) tileObject.SetParent(juego);
             var placed = tileObject.Position;
             if (placed.X < minx) minx = placed.X;
@@ -98,6 +95,19 @@ public partial class principal
         }
         return n;
     }
+
+    /// <summary>Where the tile anchored at a cell lies before the board is centred (its middle).</summary>
+    public static Vector3 TilePosition(int cell) =>
+        GridPosition(LayoutGrid.Column(cell), LayoutGrid.Row(cell)) with { Y = LayerPitch * LayoutGrid.Layer(cell) + LayerZeroY };
+
+    /// <summary>The point of the board root's floor at grid coordinates (column, row): a tile anchored there has its middle over it.</summary>
+    public static Vector3 GridPosition(float column, float row) => new(ColumnZeroX - ColumnPitch * column, 0, RowPitch * row + RowZeroZ);
+
+    /// <summary>The grid coordinates (column, row) of a point of the board root's plane: the inverse of <see cref="TilePosition"/>.</summary>
+    public static Vector2 GridCoordinates(Vector3 local) => new((ColumnZeroX - local.X) / ColumnPitch, (local.Z - RowZeroZ) / RowPitch);
+
+    /// <summary>Height of the underside of a layer's tiles above the board root.</summary>
+    public static float LayerBase(int layer) => LayerPitch * layer + LayerZeroY - TileModel.Height / 2;
 
     int NextAnchor(int c)
     {

@@ -12,7 +12,7 @@ public static class GameScriptCommands
     const int Rooms = Catalogue.Count / Catalogue.LevelsPerRoom;
 
     static readonly (string Word, string Control)[] DeveloperControls =
-        [("previous", "bot_anterior_file"), ("next", "bot_siguiente_file"), ("add", "bot_anadir"), ("print", "bot_imprime")];
+        [("previous", "bot_anterior_file"), ("next", "bot_siguiente_file"), ("add", "bot_anadir"), ("print", "bot_imprime"), ("edit", "bot_editor_open")];
 
     public static ScriptCommands AddTo(ScriptCommands commands) => commands
         .Add("tile", ScriptArg.WholeNumber(0, principal.PoolSize - 1, $"tile takes a tile number, 0 … {principal.PoolSize - 1}"), Tile)

@@ -64,7 +64,7 @@ public partial class principal
         using var batch = Settings.Batch();
         LayOut();
         if (animated) juego.Position = juego.Position with { Y = 0 };
-        dealtPairs = 0;
+        deal.Forget();
         var look = luz ? mate2 : mate1;
         for (int t = 0; t < saved.Faces.Length; t++)
         {

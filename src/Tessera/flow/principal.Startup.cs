@@ -62,7 +62,9 @@ public partial class principal
         OfferSavedBoard();
         yield return Wait.For(1);
 
-        anima_entra2(primera ? ClipNames.ui_home2 : ClipNames.ui_home);
+        // `tessera edit` goes straight to the editor instead of the home screen
+        if (editor is { opensAtStart: true }) editor.OpenAtStart();
+        else anima_entra2(primera ? ClipNames.ui_home2 : ClipNames.ui_home);
         Invoke(nameof(ini_publi), 1);
     }
 

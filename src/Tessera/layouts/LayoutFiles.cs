@@ -19,6 +19,8 @@ public static class LayoutFiles
     /// </summary>
     public static string[] List(string folder, GameLog log)
     {
+        // the default folder in the data folder is made by the editor's first save
+        if (!Directory.Exists(folder) && !File.Exists(folder)) return [];
         try
         {
             var paths = Directory.EnumerateFiles(folder).Where(p => !Path.GetFileName(p).StartsWith('.')).ToArray();
@@ -38,7 +40,15 @@ public static class LayoutFiles
     /// </summary>
     public static bool TryRead(string path, out string layout, out string problem)
     {
-        layout = "";
+        bool read = TryRead(path, out LayoutFile file, out problem);
+        layout = file.Layout;
+        return read;
+    }
+
+    /// <summary>The whole layout file: its title and note lines (without a CR) and its layout.</summary>
+    public static bool TryRead(string path, out LayoutFile file, out string problem)
+    {
+        file = new LayoutFile("", "", "");
         if (!TryReadText(path, out var text, out problem)) return false;
         var lines = text.Split('\n');
         if (lines.Length < 3)
@@ -52,8 +62,32 @@ public static class LayoutFiles
             problem = $"its third line has {third.Length} characters; a layout has {LayoutGrid.Cells}";
             return false;
         }
-        layout = third[..LayoutGrid.Cells];
+        file = new LayoutFile(lines[0].TrimEnd('\r'), lines[1].TrimEnd('\r'), third[..LayoutGrid.Cells]);
         return true;
+    }
+
+    /// <summary>
+    /// Writes a layout file whole, as the settings are written: to a temporary file beside it (a dot name, which
+    /// the browser leaves out) forced to the disk, then renamed over the old one, so a crash at any moment leaves
+    /// the old file or the new one. Throws what the disk throws (<see cref="DataFiles.IsFailure"/>).
+    /// </summary>
+    public static void Write(string path, LayoutFile file, DataFiles disk)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        disk.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + ".tmp");
+        disk.WriteDurably(temporary, Encoding.UTF8.GetBytes($"{file.Title}\n{file.Note}\n{file.Layout}\n"));
+        disk.Replace(temporary, path);
+    }
+
+    /// <summary>The first name "layout-NNN.txt" that no file of the folder has.</summary>
+    public static string NewName(string folder)
+    {
+        for (int n = 1; ; n++)
+        {
+            var path = Path.Combine(folder, $"layout-{n:000}.txt");
+            if (!File.Exists(path) && !Directory.Exists(path)) return path;
+        }
     }
 
     static bool TryReadText(string path, out string text, out string problem)
@@ -95,3 +129,6 @@ public static class LayoutFiles
         return b.Append('"').ToString();
     }
 }
+
+/// <summary>A layout file's three lines: a title, the author's note, the layout.</summary>
+public readonly record struct LayoutFile(string Title, string Note, string Layout);

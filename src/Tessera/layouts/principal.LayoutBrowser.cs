@@ -40,8 +40,11 @@ public partial class principal
             return;
         }
         WarnOfFaults(s, "added to the export");
-        niv_nuevos += "\"" + s[..LayoutGrid.Cells] + "\",\n";
+        AddCatalogueEntry(s);
     }
+
+    /// <summary>Appends a layout to the collected entries as one catalogue entry: the layout quoted, and a comma.</summary>
+    internal void AddCatalogueEntry(string layout) => niv_nuevos += "\"" + layout[..LayoutGrid.Cells] + "\",\n";
 
     public void imprime() => Log.Info(niv_nuevos);
 
@@ -65,7 +68,7 @@ public partial class principal
     void BuildLayoutFile()
     {
         var path = files[current_level];
-        if (!LayoutFiles.TryRead(path, out var layout, out var problem) || !IsPlayableLayout(layout, out problem))
+        if (!LayoutFiles.TryRead(path, out string layout, out var problem) || !IsPlayableLayout(layout, out problem))
         {
             Log.Error($"layout file {LayoutFiles.Printable(path)} not built: {problem}");
             return;

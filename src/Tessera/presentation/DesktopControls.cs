@@ -10,6 +10,8 @@ public class DesktopControls : Behaviour
 {
     public override void Update()
     {
+        // the layout editor has keys of its own
+        if (principal.editing) return;
         var input = Scene.Game.Input;
         bool control = input.IsHeld(Key.Control), shift = input.IsHeld(Key.Shift);
         if (input.KeyWentDown(Key.Z) && control && !shift) Press("bot_undo");
@@ -20,7 +22,7 @@ public class DesktopControls : Behaviour
 
     public override void OnPointerEvent(PointerEvent e)
     {
-        if (e.Type != PointerEventType.Scroll || e.Delta.Y == 0) return;
+        if (e.Type != PointerEventType.Scroll || e.Delta.Y == 0 || principal.editing) return;
         Press(e.Delta.Y > 0 ? "bot_zoom_mas" : "bot_zoom_menos");
     }
 

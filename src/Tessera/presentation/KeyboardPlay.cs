@@ -37,6 +37,12 @@ public sealed class KeyboardPlay : Behaviour
     {
         var c = controller;
         var input = Scene.Game.Input;
+        // the layout editor has a cursor of its own
+        if (principal.editing)
+        {
+            ring.Shown = false;
+            return;
+        }
         FollowBoard();
         PlaceRing();
         // chords belong to the commands and the window (Alt+Enter, Ctrl+Y …)

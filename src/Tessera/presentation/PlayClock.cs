@@ -20,7 +20,7 @@ public sealed class PlayClock : Behaviour
     public override void Update()
     {
         controller.TickClock(Time.DeltaTime);
-        clock.Shown = !controller.enhome && !principal.blevels;
+        clock.Shown = !controller.enhome && !principal.blevels && !principal.editing;
         int seconds = (int)controller.clockSeconds;
         if (seconds != shownSeconds)
         {

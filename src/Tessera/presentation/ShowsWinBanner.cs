@@ -9,7 +9,7 @@ namespace Tessera;
 public sealed class ShowsWinBanner : Behaviour
 {
     public const string LevelCleared = "Level cleared", RoomCleared = "Room cleared";
-    const double DropSeconds = 0.35, LeaveAt = 1.65, LeaveSeconds = 0.25;
+    const double DropSeconds = 0.35, LeaveAt = 1.7, LeaveSeconds = 0.2;
 
     public principal controller = null!;
     public UiText text = null!;

@@ -101,7 +101,9 @@ public partial class principal
         if (take.ClearsBoard)
         {
             BoardCleared();
-            StartSequence(gogane());
+            // a drawn layout is no level: nothing is stored, and the editor's Back is the way on
+            if (PlaysDrawnBoard) editor!.DrawnBoardCleared();
+            else StartSequence(gogane());
         }
         yield return Wait.For(0.5);
 

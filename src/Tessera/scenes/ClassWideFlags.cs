@@ -15,5 +15,6 @@ public static class ClassWideFlags
         principal.opciones = false;
         principal.puedo_rotar = false;
         principal.num_clicks = 0;
+        principal.editing = false;
     }
 }

@@ -21,10 +21,12 @@ static class EffectObjects
         scene.Create(effect.Name).Add(new ParticleSystem { Settings = effect.Particles, Sprite = effect.Sprite }).Object;
 
     /// <summary>The congratulation: confetti of one colour from the middle, and the rest of the colours around it.</summary>
-    public static SceneObject Celebration(Scene scene, EffectArt effects)
+    public static SceneObject Celebration(Scene scene, EffectArt effects, SceneObject camera)
     {
-        var fx = Effect(scene, effects.fxcongratulation);
-        fx.Position = new Vector3(0, 6, 0);
+        // it rides in front of the camera, a little below the middle of the view, so the confetti fills the
+        // window whatever the board's size (the camera's distance to it) and the window's shape
+        var fx = Effect(scene, effects.fxcongratulation, camera);
+        fx.LocalPosition = new Vector3(0, -4, 35);
         foreach (var (effect, from) in effects.MoreConfetti)
         {
             var more = Effect(scene, effect, fx);

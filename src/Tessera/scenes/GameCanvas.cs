@@ -68,6 +68,7 @@ static class GameCanvas
         ui.Button(bar, "bot_levels", "Levels", BarButton, at[6], controller, nameof(principal.golevels));
         ui.Button(bar, "bot_pause", "Pause", BarButton, at[7], controller, nameof(principal.Pause));
         ui.Button(bar, "bot_menu", "Menu", BarButton, at[8], controller, nameof(principal.gomete));
+        bar.Add(new RestsDuringCelebration { controller = controller });
 
         // inside the rim: the title, then the entries 64 pixels apart
         const int entries = 5;

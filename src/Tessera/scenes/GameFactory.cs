@@ -13,8 +13,12 @@ public sealed record GameSetup(string? DataDirectory, bool Headless, int? Seed, 
     public IReadOnlyDictionary<string, int>? InitialSettings { get; init; }
     /// <summary>A store already open to play on instead of opening one (a second run on the same saved settings).</summary>
     public SettingsStore? Settings { get; init; }
-    /// <summary>A folder of layout files for the developer's layout browser and its bar, or null for neither.</summary>
+    /// <summary>A folder of layout files for the developer's layout browser, its bar and the layout editor, or null for none of them.</summary>
     public string? LayoutsFolder { get; init; }
+    /// <summary>`tessera edit`: the layout editor comes up instead of the home screen (needs <see cref="LayoutsFolder"/>).</summary>
+    public bool OpenEditor { get; init; }
+    /// <summary>The file the editor opens at start and saves to; null for a new layout in the layouts folder.</summary>
+    public string? EditFile { get; init; }
     /// <summary>The file operations of the data folder (tests make them fail); null for the disk's own.</summary>
     public DataFiles? Files { get; init; }
     /// <summary>The scene a run starts at: the start-up splash, as the game always starts, unless asked otherwise.</summary>
@@ -41,6 +45,9 @@ public static class GameFactory
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
     public static string UserDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
+
+    /// <summary>The layouts folder of a data folder (the user's when none is given): where the editor saves and the browser looks by default.</summary>
+    public static string DefaultLayoutsFolder(string? dataDirectory) => Path.Combine(dataDirectory ?? UserDataDirectory, "layouts");
 
     /// <summary>A game with its start scene loaded; the caller disposes its log.</summary>
     /// <param name="logEcho">where log lines are printed as well (stderr), or null</param>
@@ -82,7 +89,9 @@ public static class GameFactory
             return game;
         }
         game.Ads = CreateAdNetwork(game, setup.Ads);
-        GameScenes.Register(game, setup.LayoutsFolder is string layouts ? LayoutFiles.List(layouts, log) : null);
+        GameScenes.Register(game, setup.LayoutsFolder is string layouts
+            ? new DeveloperTools(layouts, LayoutFiles.List(layouts, log), setup.Files ?? DataFiles.Disk, setup.OpenEditor, setup.EditFile)
+            : null);
         return game;
     }
 

@@ -12,10 +12,10 @@ public static class GameScene
 {
     public const int BuildNumber = 2;
 
-    /// <param name="layoutFiles">the developer's layout files to browse, with the developer bar; null for none and no bar</param>
-    public static void Register(Game game, string[]? layoutFiles = null) => game.AddScene(BuildNumber, scene => Build(scene, layoutFiles));
+    /// <param name="developer">the developer's layout files to browse, with the developer bar and the editor; null for none and no bar</param>
+    public static void Register(Game game, DeveloperTools? developer = null) => game.AddScene(BuildNumber, scene => Build(scene, developer));
 
-    static void Build(Scene scene, string[]? layoutFiles)
+    static void Build(Scene scene, DeveloperTools? developer)
     {
         var art = SceneArt.Instance;
         var tiles = art.Tiles;
@@ -28,7 +28,7 @@ public static class GameScene
         var basePos = scene.Create("base_pos");
 
         var c = camera.Add(new principal());
-        TableAndTiles.Table(scene, art.Table);
+        TableAndTiles.Table(scene, art.Table, c);
         c.juego = scene.Create("juego");
         c.trapo = trapo;
         c.zoomt = trapo;
@@ -55,7 +55,7 @@ public static class GameScene
         c.explosion2 = EffectObjects.Burst(scene, effects.explosion2);
         c.fx1 = EffectObjects.Effect(scene, effects.fx1);
         c.fx2 = EffectObjects.Effect(scene, effects.fx2);
-        c.fxcongratulation = EffectObjects.Celebration(scene, effects);
+        c.fxcongratulation = EffectObjects.Celebration(scene, effects, camera);
         (c.rayos, c.punto_rayos) = EffectObjects.Rays(scene, effects.rayos);
 
         var sounds = art.Sounds;
@@ -78,10 +78,11 @@ public static class GameScene
         c.logo = ui.Logo;
         c.bot_play = ui.PlayControls;
         c.opc = ui.OptionRows;
-        if (layoutFiles != null)
+        if (developer != null)
         {
-            c.files = layoutFiles;
-            DeveloperBar.Build(ui.Canvas, art.Ui, c);
+            c.files = developer.Files;
+            var editor = EditorScene.Build(scene, ui.Canvas, art.Ui, c, developer);
+            DeveloperBar.Build(ui.Canvas, art.Ui, c, editor);
         }
 
         // after the game's canvas, so that the consent error popup comes over it

@@ -12,13 +12,14 @@ static class TableAndTiles
     public static readonly Vector3 TableHalfSize = new(96f, 0.5f, 66f);
     const float RimWidth = 3f, RimHeight = 1.6f, FeltRepeat = 16f;
 
-    public static SceneObject Table(Scene scene, TableArt art)
+    public static SceneObject Table(Scene scene, TableArt art, principal controller)
     {
         var table = scene.Create("mesa");
         // the top face sits at y = 0, just under layer 0, whose tiles stand on y = 0.56 − half a tile
         table.Position = new Vector3(0, -TableHalfSize.Y, 0);
-        var felt = new Material("tapete", art.Felt);
+        var felt = new Material("tapete", art.Felt, FacePalette.Sets[0].Felt);
         table.Add(new MeshRenderer { Mesh = BoxMesh.Build("mesa", TableHalfSize * 2, FeltRepeat), Materials = [felt, felt] });
+        table.Add(new FeltFollowsTileSet { controller = controller, felt = felt, colours = [.. FacePalette.Sets.Select(p => p.Felt)] });
         table.Add(new BoxCollider { Size = TableHalfSize * 2 });
         table.Add(new mesa());
         Rim(scene, table, art);

@@ -15,14 +15,16 @@ public sealed class LayoutChecksTests
     public static TheoryData<string, string, LayoutFault[]> FaultyLayouts() => new()
     {
         { "odd count", Layouts.Of((0, 0, 0), (0, 0, 2), (0, 0, 4)), [new(LayoutFaultKind.OddCount, Count: 3)] },
-        { "last row", Layouts.Of((0, 0, 0), (2, 19, 4)), [new(LayoutFaultKind.AnchorInLastRow, Cell(2, 19, 4))] },
-        { "last column", Layouts.Of((0, 0, 0), (1, 5, 33)), [new(LayoutFaultKind.AnchorInLastColumn, Cell(1, 5, 33))] },
-        { "last row and column", Layouts.Of((0, 0, 0), (4, 19, 33)),
-            [new(LayoutFaultKind.AnchorInLastRow, Cell(4, 19, 33)), new(LayoutFaultKind.AnchorInLastColumn, Cell(4, 19, 33))] },
+        { "last row", Layouts.Of((0, 0, 0), (0, 19, 4)), [new(LayoutFaultKind.AnchorInLastRow, Cell(0, 19, 4))] },
+        { "last column", Layouts.Of((0, 0, 0), (0, 5, 33)), [new(LayoutFaultKind.AnchorInLastColumn, Cell(0, 5, 33))] },
+        { "last row and column", Layouts.Of((0, 0, 0), (0, 19, 33)),
+            [new(LayoutFaultKind.AnchorInLastRow, Cell(0, 19, 33)), new(LayoutFaultKind.AnchorInLastColumn, Cell(0, 19, 33))] },
         { "side by side one column apart", Layouts.Of((0, 3, 3), (0, 3, 4)), [new(LayoutFaultKind.Overlap, Cell(0, 3, 3), Cell(0, 3, 4))] },
-        { "one row and one column apart, both ways", Layouts.Of((1, 3, 3), (1, 4, 2), (1, 4, 4), (0, 0, 0)),
-            [new(LayoutFaultKind.Overlap, Cell(1, 3, 3), Cell(1, 4, 2)), new(LayoutFaultKind.Overlap, Cell(1, 3, 3), Cell(1, 4, 4))] },
-        { "straight below", Layouts.Of((3, 7, 7), (3, 8, 7)), [new(LayoutFaultKind.Overlap, Cell(3, 7, 7), Cell(3, 8, 7))] },
+        { "one row and one column apart, both ways", Layouts.Of((0, 3, 3), (0, 4, 2), (0, 4, 4), (0, 0, 0)),
+            [new(LayoutFaultKind.Overlap, Cell(0, 3, 3), Cell(0, 4, 2)), new(LayoutFaultKind.Overlap, Cell(0, 3, 3), Cell(0, 4, 4))] },
+        { "straight below", Layouts.Of((0, 7, 7), (0, 8, 7)), [new(LayoutFaultKind.Overlap, Cell(0, 7, 7), Cell(0, 8, 7))] },
+        { "over nothing", Layouts.Of((0, 0, 0), (2, 7, 7)), [new(LayoutFaultKind.Floating, Cell(2, 7, 7), Count: 0)] },
+        { "on one quarter of a tile", Layouts.Of((0, 7, 7), (1, 8, 8)), [new(LayoutFaultKind.Floating, Cell(1, 8, 8), Count: 1)] },
         { "no tile", Layouts.Of(), [new(LayoutFaultKind.NoTile)] },
         { "short", new string('0', 3399), [new(LayoutFaultKind.Length, Count: 3399)] },
         { "strange character", "01" + new string('2', 3398), [new(LayoutFaultKind.Character, 2)] },
@@ -47,8 +49,8 @@ public sealed class LayoutChecksTests
     [Fact]
     public void A_fault_names_its_cells_by_layer_row_and_column()
     {
-        var overlap = Assert.Single(LayoutChecks.Faults(Layouts.Of((2, 5, 10), (2, 6, 11))));
-        Assert.Equal("the tiles at cell 1540 (layer 2, row 5, column 10) and cell 1575 (layer 2, row 6, column 11) overlap", overlap.Description);
+        var overlap = Assert.Single(LayoutChecks.Faults(Layouts.Of((0, 5, 10), (0, 6, 11))));
+        Assert.Equal("the tiles at cell 180 (layer 0, row 5, column 10) and cell 215 (layer 0, row 6, column 11) overlap", overlap.Description);
         Assert.False(overlap.Blocks);
     }
 

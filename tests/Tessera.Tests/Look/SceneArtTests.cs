@@ -22,6 +22,32 @@ public class SceneArtTests
         }
     }
 
+    /// <summary>Each set's tiles part from the felt they are played on, a dark set on a light felt as a light set on a dark one.</summary>
+    [Fact]
+    public void Every_tile_set_plays_on_a_felt_its_faces_and_walls_stand_out_from()
+    {
+        static float Luminance(Colour c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        foreach (var set in FacePalette.Sets)
+        {
+            float felt = Luminance(set.Felt);
+            Assert.True(MathF.Abs(Luminance(set.Ground) - felt) > 60, $"the {set.Name} faces barely part from their felt");
+            Assert.True(MathF.Abs(Luminance(set.Back) - felt) > 25, $"the {set.Name} walls barely part from their felt");
+        }
+    }
+
+    [Fact]
+    public void The_table_wears_the_felt_of_the_tile_set_in_play()
+    {
+        var game = new Tessera.Tests.Gameplay.GameHarness().Start();
+        var felt = game.Object("mesa").Require<MeshRenderer>().Materials[0];
+        for (int set = TileFaces.Sets - 1; set >= 0; set--)
+        {
+            game.Controller.cambia_tiles(set);
+            game.Step();
+            Assert.Equal(FacePalette.Sets[set].Felt, felt.Colour);
+        }
+    }
+
     [Fact]
     public void The_indicator_material_carries_both_colours()
     {

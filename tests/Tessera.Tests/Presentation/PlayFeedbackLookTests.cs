@@ -65,4 +65,32 @@ public class PlayFeedbackLookTests
         Assert.Equal(2, c.ntiles);
         Assert.All(renderers, r => Assert.Equal(1f, r.Reveal));
     }
+
+    [Fact]
+    public void A_shuffle_from_the_no_moves_prompt_waits_for_the_prompt_to_leave_then_comes_into_focus_readably()
+    {
+        Assert.InRange(ShowsReDeal.Seconds, 0.6, 0.8);
+        var board = Board();
+        var c = board.Controller;
+        var renderers = board.TilesOnBoard().Select(t => board.Tile(t).Require<MeshRenderer>()).ToList();
+        c.trancado2 = true;
+        c.anima_entra(ClipNames.ui_shuffle);
+        board.Wait(0.5);
+        Assert.NotNull(c.PromptOnScreen);
+
+        Assert.True(board.Scene.Find("bot_si_shuffle")!.Require<UiButton>().Click());
+        int frames = 0;
+        while (c.PromptOnScreen != null && frames++ < 120)
+        {
+            board.Step();
+            Assert.All(renderers, r => Assert.Equal(0f, r.Reveal));
+        }
+        Assert.Null(c.PromptOnScreen);
+        board.Step();
+        Assert.All(renderers, r => Assert.True(r.Reveal < 0.2f, $"the new faces in focus as the prompt leaves: {r.Reveal}"));
+        board.Wait(ShowsReDeal.Seconds / 2);
+        Assert.All(renderers, r => Assert.InRange(r.Reveal, 0.5f, 0.95f));
+        board.Wait(ShowsReDeal.Seconds / 2);
+        Assert.All(renderers, r => Assert.Equal(1f, r.Reveal));
+    }
 }

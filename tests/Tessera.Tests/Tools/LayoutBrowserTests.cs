@@ -58,7 +58,8 @@ public sealed class LayoutBrowserTests : IDisposable
         var plain = SceneCheck.Build(GameFactory.Headless(seed: 1));
         var report = SceneCheck.Build(GameFactory.Build(new GameSetup(null, Headless: true, Seed: 1) { LayoutsFolder = folder.FullName }));
         Assert.Empty(report.Faults);
-        Assert.Equal(plain.Checked["control handlers"] + 4, report.Checked["control handlers"]);
+        // the bar's five, the editor panel's nineteen and its Back
+        Assert.Equal(plain.Checked["control handlers"] + 25, report.Checked["control handlers"]);
     }
 
     [Fact]
@@ -160,7 +161,7 @@ public sealed class LayoutBrowserTests : IDisposable
     public static TheoryData<string, (int, int, int)[], string[]> FaultyFiles() => new()
     {
         { "last row", [(0, 0, 0), (0, 19, 4)], ["the tile at cell 650 (layer 0, row 19, column 4) is anchored in the last row"] },
-        { "last column", [(0, 0, 0), (1, 2, 33)], ["the tile at cell 781 (layer 1, row 2, column 33) is anchored in the last column"] },
+        { "last column", [(0, 0, 0), (0, 2, 33)], ["the tile at cell 101 (layer 0, row 2, column 33) is anchored in the last column"] },
         { "overlap", [(0, 5, 5), (0, 6, 6)], ["the tiles at cell 175 (layer 0, row 5, column 5) and cell 210 (layer 0, row 6, column 6) overlap"] },
         { "odd count and overlap", [(0, 0, 0), (0, 0, 1), (0, 0, 3)], ["3 tiles, an odd count",
             "the tiles at cell 0 (layer 0, row 0, column 0) and cell 1 (layer 0, row 0, column 1) overlap"] },

@@ -49,11 +49,12 @@ public sealed class EffectArt
         fx2 = FlashAt("fx2");
         explosion1 = BurstAt("explosion1");
         explosion2 = BurstAt("explosion2");
-        // Confetti thrown up over the whole board when a level is cleared: big, bright, many colours, from
-        // three places, falling out of sight before the next board is built two seconds later.
+        // Confetti thrown up across the whole view when a level is cleared: big, bright, many colours, from
+        // three places (a row in front of the camera, wide enough for a 21:9 window), falling out of sight before
+        // the next board is built two seconds later.
         Colour[] colours = [Gold, Colour.Parse("#ff4f6d"), Colour.Parse("#3fa9ff"), Colour.Parse("#fff4e0"), Colour.Parse("#b36bff")];
         Texture[] shapes = [Confetti, ConfettiTilted, ConfettiRound];
-        float[] places = [-12, 0, 12];
+        float[] places = [-20, 0, 20];
         var more = new List<(ParticleEffect, Vector3)>();
         ParticleEffect? middle = null;
         for (int p = 0; p < places.Length; p++)

@@ -12,7 +12,7 @@ namespace Tessera;
 public static class Lighting
 {
     /// <summary>Towards the key light. The player looks towards −z with −x on the right.</summary>
-    public static readonly Vector3 ToKey = Vector3.Normalize(new Vector3(0.8f, 1f, -0.45f));
+    public static readonly Vector3 ToKey = Vector3.Normalize(new Vector3(0.8f, 0.8f, -0.45f));
     /// <summary>Towards the fill light.</summary>
     public static readonly Vector3 ToFill = Vector3.Normalize(new Vector3(-0.3f, 0.35f, 0.9f));
 
@@ -24,7 +24,7 @@ public static class Lighting
     /// <summary>Strength and sharpness of the soft highlight of the key light.</summary>
     public const float Highlight = 0.10f, HighlightSharpness = 40f;
     /// <summary>The light that reaches the table's height, as a share of the light at <see cref="FullLightHeight"/> and above.</summary>
-    public const float LightAtTable = 0.62f;
+    public const float LightAtTable = 0.56f;
     /// <summary>The height of the top of the fifth layer of tiles.</summary>
     public const float FullLightHeight = 5.5f;
 

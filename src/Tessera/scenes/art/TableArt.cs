@@ -4,8 +4,8 @@ using Tessera.Platform;
 namespace Tessera;
 
 /// <summary>
-/// The table and the room around it: a felt surface that repeats (large enough to orbit over), an evening
-/// backdrop, polished wood with a shimmer of grain for the table's rim, and the level
+/// The table and the room around it: a felt surface that repeats (large enough to orbit over) in the colour of the
+/// tile set in play, an evening backdrop, polished wood with a shimmer of grain for the table's rim, and the level
 /// indicator's material `mate_tazo` with its colours `col1` ("_Color") and `col2` ("_ColorD").
 /// </summary>
 public sealed class TableArt
@@ -28,20 +28,23 @@ public sealed class TableArt
         mate_tazo.SetColour(DarkColourName, col2[0]);
     }
 
-    /// <summary>Deep green baize: a soft mottle and a fine nap, repeating every 512 pixels.</summary>
+    /// <summary>
+    /// Baize without its colour: a soft mottle and a fine nap in light greys, repeating every 512 pixels; the
+    /// felt's material gives it the colour of the tile set in play (<see cref="FacePalette.Felt"/>).
+    /// </summary>
     static Picture FeltPicture()
     {
         const int size = 512;
         var felt = new Picture(size, size);
-        var baize = Colour.Parse("#1d5a45");
         Parallel.For(0, size, y =>
         {
             for (int x = 0; x < size; x++)
             {
                 float mottle = TilingNoise.At(x, y, size, 8, 1) * 0.6f + TilingNoise.At(x, y, size, 32, 2) * 0.4f;
                 float nap = TilingNoise.Hash((uint)x, (uint)y, 3);
-                float shade = 0.86f + 0.18f * mottle + 0.06f * nap;
-                felt[x, y] = new Colour(Scale(baize.R, shade), Scale(baize.G, shade), Scale(baize.B, shade));
+                float shade = (0.86f + 0.18f * mottle + 0.06f * nap) / 1.1f;
+                byte v = Scale(255, shade);
+                felt[x, y] = new Colour(v, v, v);
             }
         });
         return felt;

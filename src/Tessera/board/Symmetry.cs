@@ -2,7 +2,7 @@ namespace Tessera;
 
 /// <summary>The mirror images a figure keeps: every tile is placed together with its images.</summary>
 [Flags]
-enum Symmetry
+public enum Symmetry
 {
     None = 0,
     LeftRight = 1,
@@ -11,7 +11,7 @@ enum Symmetry
     Both = LeftRight | TopBottom,
 }
 
-static class SymmetryImages
+public static class SymmetryImages
 {
     /// <summary>Last anchor row and column that keep a tile inside the grid.</summary>
     public const int LastRow = LayoutGrid.Rows - 2, LastColumn = LayoutGrid.Columns - 2;

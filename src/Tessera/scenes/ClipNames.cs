@@ -19,6 +19,8 @@ public static class ClipNames
     [ClipOn(typeof(principal), "canva")] public const string ui_rate = "ui_rate";
     [ClipOn(typeof(principal), "canva")] public const string ui_restart = "ui_restart";
     [ClipOn(typeof(principal), "canva")] public const string ui_shuffle = "ui_shuffle";
+    /// <summary>The prompt of a board that can no longer be cleared.</summary>
+    [ClipOn(typeof(principal), "canva")] public const string ui_lost = "ui_lost";
 
     /// <summary>The level indicator's poses, one per level of a room.</summary>
     [ClipOn(typeof(principal), "tazo")] public const string LevelPoses = "s01";

@@ -85,8 +85,8 @@ static class GameCanvas
 
         // everything inside the panel's gold rim, which takes its border's 28 pixels on every side; short enough
         // to leave the play bar free when the panel stays up over it
-        var options = Panel("ui_opciones", new(520, 500), new(0, -900), new(0, 0));
-        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -192), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
+        var options = Panel("ui_opciones", new(520, 560), new(0, -900), new(0, -20));
+        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -214), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         // the rows' labels are written by the controller, as they show the options' states
         SceneObject[] opc =
         [
@@ -95,22 +95,25 @@ static class GameCanvas
             ui.Button(options, "opc2", "", OptionRow, OptionRowAt(2), controller, nameof(principal.gosonido)),
             ui.Button(options, "opc3", "", OptionRow, OptionRowAt(3), controller, nameof(principal.goremove)),
         ];
+        controller.monitorRow = ui.Button(options, "opc_monitor", "", OptionRow, OptionRowAt(4), controller, nameof(principal.ToggleMonitor));
+        controller.safeHintRow = ui.Button(options, "opc_safe_hint", "", OptionRow, OptionRowAt(5), controller, nameof(principal.ToggleSafeHint));
         var sets = new SceneObject[TileFaces.Sets];
         var setOffsets = UiBuilder.RowOffsets(sets.Length, 128, 20);
         for (int set = 0; set < sets.Length; set++)
         {
-            sets[set] = ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(128, 48), setOffsets[set] + new Vector2(0, 130),
+            sets[set] = ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(128, 48), setOffsets[set] + new Vector2(0, 162),
                 controller, nameof(principal.cambia_tiles), set);
             ui.SelectionRim(sets[set]);
         }
         options.Add(new MarksChosenTileSet { controller = controller, sets = sets });
-        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 196), controller, nameof(principal.privacy));
-        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 196), controller, nameof(principal.CloseOptions));
+        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 222), controller, nameof(principal.privacy));
+        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 222), controller, nameof(principal.CloseOptions));
 
         BannerTime.Build(ui, WinBanner.Build(ui, canvas, controller), controller);
 
         Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "Yes", "No",
             nameof(principal.goshuffle), nameof(principal.sale_shuffle));
+        LostPrompt.Build(ui, Panel("ui_lost", LostPrompt.Size, new(0, 900), new(0, 0)), controller);
         Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "Yes", "No",
             nameof(principal.gorestart), nameof(principal.sale_restart));
         var levels = Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0));
@@ -130,8 +133,8 @@ static class GameCanvas
     // nine controls in a row within the reference width
     const int BarControls = 9;
     static readonly Vector2 BarButton = new(124, 56);
-    static readonly Vector2 OptionRow = new(400, 50);
-    static Vector2 OptionRowAt(int k) => new(0, -128 + 58 * k);
+    static readonly Vector2 OptionRow = new(400, 46);
+    static Vector2 OptionRowAt(int k) => new(0, -150 + 52 * k);
     const float BarGap = 10, BarPadding = 20;
 
     /// <summary>A prompt with its two answers; it passes on how its caller wrote the answers' operations.</summary>

@@ -44,9 +44,8 @@ public sealed class DesktopHost : IDisposable
         if (windowOpen) throw new InvalidOperationException("a window is already open in this process");
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
-        // opened hidden unless its size is asked for: the screen's size is known only once a window is open, and the
-        // window is sized to it first; showing a hidden window costs a wait for it to be mapped (about 0.1 s)
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.Size != null && !options.Hidden ? 0 : ConfigFlags.HiddenWindow);
+        // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var opening = options.Size ?? WindowSize.Reference;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -49,11 +48,12 @@ static class GameCanvas
         var play = new SceneObject[2];
         var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
-        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
+        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.PlayAfresh));
         var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
         play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
         controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
+        canvas.Add(new HomeStepsAsideForPrompts { controller = controller, panels = [home, firstHome] });
 
         // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
         var barSize = UiBuilder.RowSize(BarControls, BarButton, BarGap, BarPadding);
@@ -111,16 +111,22 @@ static class GameCanvas
 
         BannerTime.Build(ui, WinBanner.Build(ui, canvas, controller), controller);
 
-        Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "Yes", "No",
-            nameof(principal.goshuffle), nameof(principal.sale_shuffle));
+        ui.Prompt(Panel("ui_shuffle", PromptSize, new(0, 900), new(0, 0)), "texto_shuffle", NoMovesText,
+            UiBuilder.Answer.Of("bot_si_shuffle", "Yes", controller, nameof(principal.goshuffle)),
+            UiBuilder.Answer.Of("bot_no_shuffle", "No", controller, nameof(principal.sale_shuffle)));
         LostPrompt.Build(ui, Panel("ui_lost", LostPrompt.Size, new(0, 900), new(0, 0)), controller);
-        Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "Yes", "No",
-            nameof(principal.gorestart), nameof(principal.sale_restart));
+        ui.Prompt(Panel("ui_restart", PromptSize, new(0, 900), new(0, 0)), "texto_restart", CannotSolveText,
+            UiBuilder.Answer.Of("bot_si_restart", "Yes", controller, nameof(principal.gorestart)),
+            UiBuilder.Answer.Of("bot_no_restart", "No", controller, nameof(principal.sale_restart)));
         var levels = Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0));
         LevelsPanel.Build(ui, levels, controller, style);
         LevelButtonLines.Build(ui, levels, controller);
-        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "OK", "Later",
-            nameof(principal.ratenow), nameof(principal.ratelater));
+        ui.Prompt(Panel("ui_rate", PromptSize, new(0, 900), new(0, 0)), "texto_rate", RateText,
+            UiBuilder.Answer.Of("bot_si_rate", "OK", controller, nameof(principal.ratenow)),
+            UiBuilder.Answer.Of("bot_no_rate", "Later", controller, nameof(principal.ratelater)));
+        ui.Prompt(Panel(ClipNames.ui_leave, PromptSize, new(0, 900), new(0, 0)), "texto_leave", principal.LeaveText,
+            UiBuilder.Answer.Of("bot_si_leave", "Leave it", controller, nameof(principal.LeaveBoard)),
+            UiBuilder.Answer.Of("bot_no_leave", "Keep playing", controller, nameof(principal.KeepBoard), width: 220));
         HelpPanel.Build(ui, Panel("ui_help", HelpPanel.Size, new(0, 900), new(0, 0)), controller);
         // last, over every other panel of the canvas
         controller.ui_pause = PausePanel.Build(ui, canvas, controller);
@@ -136,14 +142,5 @@ static class GameCanvas
     static readonly Vector2 OptionRow = new(400, 46);
     static Vector2 OptionRowAt(int k) => new(0, -150 + 52 * k);
     const float BarGap = 10, BarPadding = 20;
-
-    /// <summary>A prompt with its two answers; it passes on how its caller wrote the answers' operations.</summary>
-    static void Prompt(UiBuilder ui, SceneObject panel, string name, string message, principal controller, string yesLabel, string noLabel,
-        string yes, string no, [CallerArgumentExpression(nameof(yes))] string yesWritten = "", [CallerArgumentExpression(nameof(no))] string noWritten = "")
-    {
-        ui.Modal(panel);
-        ui.Label(panel, $"texto_{name}", message, new(560, 110), new(0, -50));
-        ui.Button(panel, $"bot_si_{name}", yesLabel, new(180, 56), new(-110, 70), controller, yes, yesWritten);
-        ui.Button(panel, $"bot_no_{name}", noLabel, new(180, 56), new(110, 70), controller, no, noWritten);
-    }
+    static readonly Vector2 PromptSize = new(600, 260);
 }

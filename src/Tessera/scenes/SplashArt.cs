@@ -25,7 +25,7 @@ sealed class SplashArt
     {
         Wave = ArtCache.Texture("splash_arte", () => WavePicture(600, 250, Colour.Transparent));
         // shown only when an ad opens, so painted then
-        AdArtwork = ArtCache.Later("ad_arte", () => WavePicture(720, 300, Colour.Parse("#1d5a45")));
+        AdArtwork = ArtCache.Later("ad_arte", () => WavePicture(720, 260, Colour.Parse("#1d5a45")));
     }
 
     /// <summary>The game's house ad, for the edition without ads.</summary>

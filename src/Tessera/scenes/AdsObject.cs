@@ -29,13 +29,15 @@ static class AdsObject
         var canvas = scene.Create("ads_canvas");
         canvas.Add(new Canvas());
         var popup = ui.Panel(canvas, "ads_error_popup", new(700, 300), Vector2.Zero);
+        popup.Add(new UiKeyScope());
         ui.Label(popup, "ads_error_title", "Privacy choices", new(560, 40), new(0, -96), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         consent._errorText = ui.Label(popup, "ads_error_text", "", new(640, 80), new(0, -24)).Require<UiText>();
         consent._privacyButton = ui.Button(popup, "ads_privacy_button", "Privacy options", new(260, 56), new(-140, 82), startup, nameof(AdsStartupController.OpenPrivacyOptions))
             .Require<UiButton>();
         var ok = ui.Label(popup, "ads_error_ok", "OK", new(200, 56), new(150, 82), UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
         ok.Add(new UiImage { Sprite = style.ButtonNormal, Border = UiStyle.ButtonBorder });
-        ok.Add(new UiButton()).AddListener(popup.Hide);
+        var putAway = ok.Add(new UiButton { MainAction = true });
+        putAway.AddListener(popup.Hide);
         consent._errorPopup = popup;
         return ads;
     }

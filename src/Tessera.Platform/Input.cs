@@ -38,9 +38,12 @@ public sealed class InputState
     public void Press(Vector2 at) => Add(new PointerEvent(PointerEventType.Press, at, at - PointerPosition));
     public void Release(Vector2 at) => Add(new PointerEvent(PointerEventType.Release, at, at - PointerPosition));
 
-    /// <summary>A move with the button held is a drag. Where the pointer is first seen it has not moved.</summary>
+    /// <summary>A move with the button held is a drag.</summary>
     public void Move(Vector2 to, bool buttonHeld) =>
-        Add(new PointerEvent(buttonHeld ? PointerEventType.Drag : PointerEventType.Move, to, pointerSeen ? to - PointerPosition : Vector2.Zero));
+        Add(new PointerEvent(buttonHeld ? PointerEventType.Drag : PointerEventType.Move, to, to - PointerPosition));
+
+    /// <summary>Where the pointer is when the window first sees it, so that its first move there is no motion.</summary>
+    public void Locate(Vector2 at) => PointerPosition = at;
 
     public void Scroll(float amount)
     {
@@ -48,13 +51,10 @@ public sealed class InputState
         HasInput = true;
     }
 
-    bool pointerSeen;
-
     void Add(PointerEvent e)
     {
         pending.Add(e);
         PointerPosition = e.Position;
-        pointerSeen = true;
         HasInput = true;
     }
 

@@ -14,9 +14,6 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class ControlFocus : Behaviour
 {
-    static readonly (Key Key, Vector2 Direction)[] Arrows =
-        [(Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY)];
-
     /// <summary>The panel whose controls take the keys when no prompt, ad or form is up; null leaves the keys to the game.</summary>
     public Func<SceneObject?> Panel { get; set; } = () => null;
 
@@ -45,23 +42,16 @@ public sealed class ControlFocus : Behaviour
         Follow(ScopeNow());
         Scene.FocusRing = ringWanted ? Focused : null;
         if (scope == null) return;
-        var input = Scene.Game.Input;
-        // chords belong to the commands and the window (Alt+Enter, Ctrl+Z …)
-        if (input.IsHeld(Key.Control) || input.IsHeld(Key.Alt)) return;
-        bool press = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
-        bool tab = input.KeyWentDown(Key.Tab);
-        int arrow = -1;
-        for (int i = 0; i < Arrows.Length; i++)
-            if (input.KeyWentDown(Arrows[i].Key)) arrow = i;
-        if (!press && !tab && arrow < 0) return;
+        var keys = FocusKeys.Read(Scene.Game.Input);
+        if (!keys.Any) return;
         Collect();
         if (IndexOf(Focused) < 0) Focused = MainAction();
         ringWanted = true;
         if (Focused != null)
         {
-            if (press) Focused.Click();
-            else if (tab) Focused = Step(input.IsHeld(Key.Shift) ? -1 : 1);
-            else Focused = Toward(Arrows[arrow].Direction) ?? Focused;
+            if (keys.Press) Focused.Click();
+            else if (keys.Step != 0) Focused = Step(keys.Step);
+            else Focused = Toward(keys.Direction) ?? Focused;
         }
         Scene.FocusRing = Focused;
     }

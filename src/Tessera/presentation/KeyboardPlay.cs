@@ -12,9 +12,6 @@ namespace Tessera;
 /// </summary>
 public sealed class KeyboardPlay : Behaviour
 {
-    static readonly (Key Key, Vector2 Direction)[] Arrows =
-        [(Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY)];
-
     public principal controller = null!;
     /// <summary>The focus over the canvas controls, which takes the keys while a panel or a prompt is up.</summary>
     public ControlFocus controls = null!;
@@ -35,7 +32,6 @@ public sealed class KeyboardPlay : Behaviour
     public override void Update()
     {
         var c = controller;
-        var input = Scene.Game.Input;
         // the layout editor has a cursor of its own
         if (principal.editing)
         {
@@ -44,19 +40,13 @@ public sealed class KeyboardPlay : Behaviour
         }
         FollowBoard();
         PlaceRing();
-        // chords belong to the commands and the window (Alt+Enter, Ctrl+Y …)
-        if (input.IsHeld(Key.Control) || input.IsHeld(Key.Alt)) return;
-        bool press = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
         // over the home screen, a prompt, an ad or a form, or an open panel, the keys work its controls
         if (controls.Owns || c.enhome || c.CoveredByOverlay || c.PromptOnScreen != null) return;
         if (c.trancado || c.trancado2) return;
         if (principal.blevels || principal.opciones) return;
 
-        bool tab = input.KeyWentDown(Key.Tab);
-        int arrow = -1;
-        for (int i = 0; i < Arrows.Length; i++)
-            if (input.KeyWentDown(Arrows[i].Key)) arrow = i;
-        if (!press && !tab && arrow < 0) return;
+        var keys = FocusKeys.Read(Scene.Game.Input);
+        if (!keys.Any) return;
         Collect();
         if (!ringWanted || focus < 0)
         {
@@ -66,9 +56,9 @@ public sealed class KeyboardPlay : Behaviour
             PlaceRing();
             return;
         }
-        if (press) Scene.PressObject(c.fichas[focus]);
-        else if (tab) Focus(FocusMoves.Step(Candidates, focus, Order, forward: !input.IsHeld(Key.Shift)));
-        else Focus(FocusMoves.Toward(Candidates, focus, Arrows[arrow].Direction));
+        if (keys.Press) Scene.PressObject(c.fichas[focus]);
+        else if (keys.Step != 0) Focus(FocusMoves.Step(Candidates, focus, Order, forward: keys.Step > 0));
+        else Focus(FocusMoves.Toward(Candidates, focus, keys.Direction));
         PlaceRing();
     }
 

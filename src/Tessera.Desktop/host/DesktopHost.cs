@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
         // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var opening = options.Size ?? WindowSize.Reference;
@@ -43,7 +43,8 @@ public sealed class DesktopHost : IDisposable
         if (options.Icon != null) WindowIcon.Set(options.Icon);
         window = new WindowState(options.RememberWindow && options.Size == null ? game.Settings : null);
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow();
+        game.Log.Info($"window {game.ScreenSize.X}x{game.ScreenSize.Y} at a content scale of {input.Scale} ({game.ScreenDpi} dpi)");
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         text = new TextRenderer(game.Log);
@@ -60,7 +61,7 @@ public sealed class DesktopHost : IDisposable
     public bool StepFrame(double seconds)
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
-        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow();
         input.Deliver(game.Input);
         window.Feed(game.Input);
         appState.Feed(game);
@@ -71,6 +72,14 @@ public sealed class DesktopHost : IDisposable
         DrawScene();
         EndDrawing();
         return true;
+    }
+
+    /// <summary>The game's screen is the window in logical pixels; its density follows the window's content scale.</summary>
+    void FollowWindow()
+    {
+        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Scale = WindowScale.Current();
+        game.ScreenDpi = WindowScale.BaseDpi * input.Scale;
     }
 
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>

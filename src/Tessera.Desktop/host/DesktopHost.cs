@@ -6,7 +6,9 @@ namespace Tessera.Desktop;
 
 /// <summary>
 /// The game in a desktop window: each frame it hands the window's input to the game, runs the game's frame and
-/// draws the current scene (3D view, then the canvases). Only one can be open at a time in a process.
+/// draws the current scene (3D view, then the canvases). In real time it draws only what changed: nothing while the
+/// picture is still (and then it sleeps until input or the next timed thing), the kept world and the canvas over
+/// it when only the canvas changed, else everything. Only one can be open at a time in a process.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -22,9 +24,20 @@ public sealed class DesktopHost : IDisposable
     readonly AppStateWatch appState = new();
     readonly WindowState window;
     readonly WindowInput input = new();
+    readonly WindowWait wait;
+    readonly KeptWorld keptWorld = new();
     RealTimeClock? realTime;
     Scene? drawnScene;
+    /// <summary>The window shows nothing certain (just opened, restored, uncovered): the next frame draws it all.</summary>
+    bool redrawAll = true;
     bool disposed;
+
+    /// <summary>Frames that drew the world (and the canvas over it), since the window opened.</summary>
+    public long WorldFrames { get; private set; }
+    /// <summary>Frames that drew the canvas over the kept world, the world unchanged.</summary>
+    public long CanvasFrames { get; private set; }
+    /// <summary>Frames that ran the game and drew nothing: nothing changed, or the window was minimised.</summary>
+    public long UndrawnFrames { get; private set; }
 
     public DesktopHost(Game game, HostOptions options)
     {
@@ -50,6 +63,9 @@ public sealed class DesktopHost : IDisposable
         text = new TextRenderer(game.Log);
         world = new WorldRenderer(meshes, textures);
         canvas = new CanvasRenderer(textures, text);
+        wait = new WindowWait(input.Display);
+        // an answer posted for the main thread ends a wait at once, from whichever thread posts it
+        game.MainThread.Posted = wait.Wake;
         if (options.Sound)
         {
             game.Audio = RaylibAudio.OpenOrSilent(game.Log);
@@ -57,8 +73,13 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>One frame of the given length; false once the window was closed or the game asked to quit.</summary>
-    public bool StepFrame(double seconds)
+    /// <summary>
+    /// One frame of the given length, drawn whole whatever changed (scripts, screenshots, measurements); false once
+    /// the window was closed or the game asked to quit.
+    /// </summary>
+    public bool StepFrame(double seconds) => Frame(seconds, drawAll: true);
+
+    bool Frame(double seconds, bool drawAll)
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
         FollowWindow();
@@ -68,9 +89,17 @@ public sealed class DesktopHost : IDisposable
         game.Step(seconds);
         audio?.Update();
         if (game.QuitRequested) return false;
+        var layers = drawAll ? Layers.Both : ToDraw();
+        if (layers == Layers.None)
+        {
+            UndrawnFrames++;
+            return true;
+        }
         Raylib.BeginDrawing();
-        DrawScene();
+        bool worldDrawn = DrawScene(keep: (layers & Layers.World) == 0);
         EndDrawing();
+        if (worldDrawn) WorldFrames++;
+        else CanvasFrames++;
         return true;
     }
 
@@ -82,6 +111,25 @@ public sealed class DesktopHost : IDisposable
         game.ScreenDpi = WindowScale.BaseDpi * input.Scale;
     }
 
+    /// <summary>What a real-time frame draws: what changed, all of it when the window lost its picture, nothing while minimised.</summary>
+    Layers ToDraw()
+    {
+        bool exposed = input.TakeExposed();
+        if (Raylib.IsWindowMinimized())
+        {
+            redrawAll = true;
+            return Layers.None;
+        }
+        if (redrawAll || exposed)
+        {
+            redrawAll = false;
+            return Layers.Both;
+        }
+        var layers = game.Outlook.Changed;
+        if (world.MovesByItself) layers |= Layers.World;
+        return layers;
+    }
+
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
     public void RunRealTime()
     {
@@ -89,18 +137,21 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// One frame of a real-time run: waits for its start at the screen's rate, reading the input meanwhile, then
-    /// steps the game by the real time since the last frame. The camera eases by a fixed share per frame, so
-    /// the rate is held here even where the driver ignores vsync.
+    /// One frame of a real-time run: waits for its start at the screen's rate while the picture moves, or while it
+    /// is still for input or the next timed thing, reading the input meanwhile; then steps the game by the real
+    /// time since the last frame and draws what changed. The camera eases by a fixed share per frame, so the rate
+    /// is held here even where the driver ignores vsync.
     /// </summary>
     public bool RealTimeFrame()
     {
         if (realTime == null)
         {
             int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            realTime = new RealTimeClock(1.0 / (rate > 0 ? rate : 60));
+            realTime = new RealTimeClock(1.0 / (rate > 0 ? rate : 60), wait);
         }
-        return StepFrame(realTime.WaitForFrame(input));
+        // the outline glows breathe in the host's own drawing: the world moves while there are any
+        double still = world.MovesByItself ? 0 : game.SecondsStill();
+        return Frame(realTime.WaitForFrame(input, still), drawAll: false);
     }
 
     /// <summary>
@@ -124,12 +175,13 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// The last drawn frame as a picture. After a swap the window's back buffer holds nothing certain, so the
-    /// scene is drawn again, unchanged, and read before it is shown.
+    /// scene is drawn again, unchanged, and read before it is shown; with <paramref name="keptWorld"/> the world is
+    /// the kept one where there is one, as a frame that changed only the canvas draws it.
     /// </summary>
-    internal unsafe Picture CaptureFrame()
+    internal unsafe Picture CaptureFrame(bool keptWorld = false)
     {
         Raylib.BeginDrawing();
-        DrawScene();
+        DrawScene(keep: keptWorld);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         EndDrawing();
@@ -142,11 +194,19 @@ public sealed class DesktopHost : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
+    /// <summary>The world of the current scene is kept for frames that change only the canvas.</summary>
+    internal bool KeepsWorld => game.Current is Scene scene && keptWorld.Holds(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
     /// <summary>The size a canvas text takes on screen (widest line, all lines), drawn at a line height in screen pixels.</summary>
     internal Vector2 MeasureText(UiText label, float size) =>
         text.Measure(label, size, strong: label.Object.Get<UiButton>() != null || label.Object.Parent?.Get<UiButton>() != null);
 
-    void DrawScene()
+    /// <summary>
+    /// Draws the scene into the back buffer: the world (or the kept one), then the canvas; whether the world was
+    /// drawn. With <paramref name="keep"/> the world is unchanged since it was last drawn: the kept one serves, or
+    /// the world drawn now is kept for the next frames that change only the canvas.
+    /// </summary>
+    bool DrawScene(bool keep)
     {
         var scene = game.Current;
         if (scene != drawnScene)
@@ -155,15 +215,24 @@ public sealed class DesktopHost : IDisposable
             meshes.Clear();
             textures.Clear();
             world.Clear();
+            keptWorld.Forget();
             drawnScene = scene;
         }
-        var camera = scene?.MainCamera;
-        Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Color.Black);
-        if (scene == null) return;
         var screen = game.ScreenSize;
-        if (screen.X < 1 || screen.Y < 1) return;
-        if (camera != null) world.Draw(scene, camera, screen);
-        canvas.Draw(scene, screen);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        bool reuse = keep && scene != null && keptWorld.Holds(scene, width, height);
+        if (reuse) keptWorld.Draw(screen.X, screen.Y);
+        else
+        {
+            var camera = scene?.MainCamera;
+            Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Color.Black);
+            if (scene == null || screen.X < 1 || screen.Y < 1) return true;
+            if (camera != null) world.Draw(scene, camera, screen);
+            if (keep) keptWorld.Keep(scene, width, height);
+            else keptWorld.Forget();
+        }
+        if (scene != null && screen.X >= 1 && screen.Y >= 1) canvas.Draw(scene, screen);
+        return !reuse;
     }
 
     public void Dispose()
@@ -171,6 +240,9 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         window.Close();
+        game.MainThread.Posted = null;
+        wait.Dispose();
+        keptWorld.Dispose();
         if (audio != null)
         {
             // the game may outlive its window; its sounds must not reach a closed device

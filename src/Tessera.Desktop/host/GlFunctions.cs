@@ -14,6 +14,8 @@ static unsafe class GlFunctions
     public const int CompareReferenceToTexture = 0x884E, LessOrEqual = 0x0203;
     public const int TextureMinFilter = 0x2801, TextureMagFilter = 0x2800, Linear = 0x2601;
     public const int TextureWrapS = 0x2802, TextureWrapT = 0x2803, ClampToEdge = 0x812F;
+    public const int Nearest = 0x2600;
+    public const uint ColourBufferBit = 0x4000;
 
     static nint raylib;
 
@@ -25,6 +27,11 @@ static unsafe class GlFunctions
         if (*slot == 0) throw new InvalidOperationException($"{glFunction} is not loaded: is the window open?");
         return slot;
     }
+
+    /// <summary>glBlitFramebuffer of the colour from the bound read framebuffer to the bound draw framebuffer, same size.</summary>
+    public static void BlitColour(int width, int height) =>
+        ((delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void>)*Slot("glBlitFramebuffer"))(
+            0, 0, width, height, 0, 0, width, height, ColourBufferBit, Nearest);
 
     /// <summary>glTexParameteri on the texture bound to the active slot.</summary>
     public static void TextureParameter(int target, int name, int value) =>

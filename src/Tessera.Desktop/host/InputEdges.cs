@@ -49,6 +49,9 @@ sealed class InputEdges
 
     public bool IsHeld(Key key) => keysHeld[(int)key];
 
+    /// <summary>Edges wait for a frame to take them.</summary>
+    public bool HasPending => pending.Count > 0;
+
     public void KeyDown(Key key)
     {
         if (keysHeld[(int)key]) return;

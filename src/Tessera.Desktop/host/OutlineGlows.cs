@@ -90,6 +90,9 @@ sealed class OutlineGlows : IDisposable
 
     public void Begin() => glowing.Clear();
 
+    /// <summary>Some glow was noted for this frame.</summary>
+    public bool Any => glowing.Count > 0;
+
     /// <summary>Notes the renderer's glow, if it has one: its own outline colour, else its first material's.</summary>
     public void Consider(MeshRenderer renderer)
     {

@@ -50,6 +50,15 @@ sealed class WindowInput
         ReadState();
     }
 
+    /// <summary>What the polls read waits for a frame (a release held back from the frame of its press, say).</summary>
+    public bool HasPending => edges.HasPending;
+
+    /// <summary>The window's X connection, or 0 where there is none; known once the window is open.</summary>
+    public nint Display => display ??= X11ButtonEvents.CurrentDisplay();
+
+    /// <summary>The window was uncovered since the last look: what it showed is gone and must be drawn again.</summary>
+    public bool TakeExposed() => X11ButtonEvents.TakeExposed();
+
     /// <summary>Hands one frame's share of what the polls read to the game's input.</summary>
     public void Deliver(InputState input) => edges.Deliver(input);
 

@@ -139,6 +139,9 @@ sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>The world drawn last looks different at every moment (outline glows breathe): it is drawn every frame.</summary>
+    public bool MovesByItself => glows.Any;
+
     /// <summary>Frees the merged meshes (a new scene brings its own).</summary>
     public void Clear() => batches.Clear();
 

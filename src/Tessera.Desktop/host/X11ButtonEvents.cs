@@ -13,7 +13,7 @@ namespace Tessera.Desktop;
 /// </summary>
 static unsafe partial class X11ButtonEvents
 {
-    const int ButtonPress = 4, ButtonRelease = 5;
+    const int ButtonPress = 4, ButtonRelease = 5, Expose = 12;
     /// <summary>X's button numbers: 1 left, 2 middle, 3 right; 4 to 7 are the wheel's notches (read by raylib's poll).</summary>
     public const int LeftButton = 1, MiddleButton = 2, RightButton = 3;
     const int FirstWheelButton = 4, LastWheelButton = 7;
@@ -24,6 +24,15 @@ static unsafe partial class X11ButtonEvents
     // grows to the longest queue seen and is kept, so a steady frame allocates nothing
     static ButtonEdge[] found = new ButtonEdge[32];
     static int count;
+    static bool exposed;
+
+    /// <summary>An Expose event was queued since the last call: part of the window was uncovered and lost its picture.</summary>
+    public static bool TakeExposed()
+    {
+        bool was = exposed;
+        exposed = false;
+        return was;
+    }
 
     /// <summary>
     /// Every button's edges now queued on the window's X connection, oldest first, however many there are. The
@@ -50,6 +59,7 @@ static unsafe partial class X11ButtonEvents
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static int Visit(nint display, XEvent* e, nint argument)
     {
+        exposed |= e->Type == Expose;
         if ((e->Type != ButtonPress && e->Type != ButtonRelease) || e->Button is >= FirstWheelButton and <= LastWheelButton) return 0;
         if (count == found.Length) Array.Resize(ref found, found.Length * 2);
         found[count++] = new ButtonEdge((int)e->Button, e->Type == ButtonPress, new Vector2(e->X, e->Y));

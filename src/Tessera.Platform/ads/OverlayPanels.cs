@@ -54,7 +54,9 @@ sealed class OverlayPanels
         Backdrop.Add(new UiImage { Colour = new Colour(8, 10, 16, 200) });
 
         // the house card
-        AdCard = Panel("ad_card", new(800, 590));
+        // a little above the middle, so it keeps clear of a play bar along the window's bottom edge
+        AdCard = Panel("ad_card", new(800, 540));
+        AdCard.Require<UiRect>().Offset = new(0, -40);
         var badge = Element(AdCard, "ad_badge", new(56, 30), new(24, 22), new(0, 0));
         badge.Add(new UiImage { Colour = Badge, CornerRadius = 6, BlocksPointer = false });
         badge.Add(new UiText { Text = "Ad", FontSize = 18, Colour = Ink });
@@ -62,10 +64,10 @@ sealed class OverlayPanels
         AdClose = close.Require<UiButton>();
         AdClose.MainAction = true;
         AdCloseLabel = close.Require<UiText>();
-        var art = Element(AdCard, "ad_artwork", new(720, 300), new(0, 78), new(0.5f, 0));
+        var art = Element(AdCard, "ad_artwork", new(720, 260), new(0, 70), new(0.5f, 0));
         AdArtwork = art.Add(new UiImage { Colour = Colour.White, CornerRadius = 10, BlocksPointer = false });
-        AdTitle = Label(AdCard, "ad_title", new(720, 48), new(0, 392), 36, Ink);
-        AdText = Label(AdCard, "ad_text", new(720, 56), new(0, 442), 22, Grey);
+        AdTitle = Label(AdCard, "ad_title", new(720, 48), new(0, 344), 36, Ink);
+        AdText = Label(AdCard, "ad_text", new(720, 56), new(0, 394), 22, Grey);
         AdAction = Button(AdCard, "ad_action", "", new(420, 56), new(0, -24), new(0.5f, 1), Blue, Colour.White, overlay.ClickAd).Require<UiText>();
 
         // the consent form
@@ -86,9 +88,10 @@ sealed class OverlayPanels
             () => overlay.AnswerConsent(ConsentChoice.Later), 20).Require<UiButton>().MainAction = true;
 
         // the privacy-options form
-        PrivacyForm = Panel("privacy_options_form", new(680, 430));
-        Label(PrivacyForm, "privacy_title", new(600, 44), new(0, 30), 32, Ink).Text = "Privacy options";
-        PrivacyChoice = Label(PrivacyForm, "privacy_text", new(600, 100), new(0, 90), 21, Grey);
+        // as large as any panel of a game's canvas it may come over (the options), so none shows round it
+        PrivacyForm = Panel("privacy_options_form", new(720, 600));
+        Label(PrivacyForm, "privacy_title", new(620, 44), new(0, 36), 32, Ink).Text = "Privacy options";
+        PrivacyChoice = Label(PrivacyForm, "privacy_text", new(620, 220), new(0, 120), 21, Grey);
         Button(PrivacyForm, "privacy_accept", "Consent", new(420, 52), new(0, -146), new(0.5f, 1), Blue, Colour.White,
             () => overlay.AnswerPrivacy(ConsentChoice.ConsentToAll));
         Button(PrivacyForm, "privacy_reject", "Do not consent", new(420, 52), new(0, -84), new(0.5f, 1), PaleBlue, Blue,

@@ -19,6 +19,9 @@ public class AdsConsentController : Behaviour
 
     public override void Start() => _errorPopup?.Hide();
 
+    /// <summary>The popup's OK: puts the popup away.</summary>
+    public void HideErrorPopup() => _errorPopup?.Hide();
+
     /// <summary>Updates the consent and asks the player where needed; onComplete gets an error message or null.</summary>
     public void GatherConsent(Action<string?> onComplete)
     {

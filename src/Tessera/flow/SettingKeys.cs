@@ -24,6 +24,10 @@ public static class SettingKeys
     public const string animated = "animated";
     /// <summary>The launches on which the ad network started, up to 2.</summary>
     public const string cuantas = "cuantas";
+    /// <summary>The dead-end warning: 0 off; on when absent or 1.</summary>
+    public const string monitor = "monitor";
+    /// <summary>The safe hint, which shows a pair of a winning order: 1 on; off when absent.</summary>
+    public const string safe_hint = "safe_hint";
     /// <summary>The board in progress, a string setting (<see cref="SavedBoard"/>).</summary>
     public const string saved_board = "saved_board";
 

@@ -32,8 +32,11 @@ public partial class principal
     public void RestartBoard()
     {
         if (metido) gosaca();
-        current_level--;
-        siguiente();
+        AskToLeave(() =>
+        {
+            current_level--;
+            siguiente();
+        });
     }
 
     /// <summary>"Quit": ends the game, as Escape does.</summary>

@@ -52,7 +52,7 @@ public partial class principal
             button.MainAction = level == current_level;
             // only this screen's own handler goes: handlers of the scene and of anyone else stay
             if (levelHandlers[k] is Action earlier) button.RemoveListener(earlier);
-            levelHandlers[k] = () => carga_levels(level);
+            levelHandlers[k] = () => PickLevel(level);
             button.AddListener(levelHandlers[k]!);
         }
     }

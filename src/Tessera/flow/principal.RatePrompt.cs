@@ -30,11 +30,11 @@ public partial class principal
     }
 
     /// <summary>
-    /// Nothing else is going on: no celebration or camera sequence, no removal or hint running, no prompt,
+    /// Nothing else is going on: no celebration or camera sequence, no removal or hint running, no prompt (the lost board's included),
     /// menu, options or level selection on the screen, and no ad or form of the ads over the game (the prompt
     /// would come in unseen behind it).
     /// </summary>
     bool CalmForPrompt() =>
         !gane && !animando && !bloquea && !enhome && !trancado && !trancado2 && !blevels && !metido && !opciones
-        && !CoveredByOverlay;
+        && !lostPromptUp && !CoveredByOverlay;
 }

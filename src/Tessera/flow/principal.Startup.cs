@@ -54,6 +54,7 @@ public partial class principal
         cambia_tiles(StoredTileSet());
         if (musica) lamusica.Require<AudioSource>().Play();
         textos_opciones();
+        ReadAddedOptions();
         orig_cam = base_pos.Rotation;
         inicio();
         yield return Wait.NextFrame;

@@ -43,12 +43,15 @@ public partial class principal
     {
         ClickFeedback();
         if (DecideHint(bloquea).Why == Refusal.Locked) return;
-        StartSequence(gohint());
+        StartSequence(safeHintOn ? SafeHintWhenJudged() : gohint());
     }
 
-    /// <summary>What a hint shows now: the remembered pair, unless the lock is held or the board never had a pair.</summary>
-    public HintDecision DecideHint(bool locked) =>
-        Hint.Decide(locked, hints[0] is { } a ? NumberOf(a) : Selection.NoTile, hints[1] is { } b ? NumberOf(b) : Selection.NoTile);
+    /// <summary>What a hint shows now: the remembered pair (or the safe hint's), unless the lock is held or the board never had a pair.</summary>
+    public HintDecision DecideHint(bool locked)
+    {
+        var (a, b) = HintPair();
+        return Hint.Decide(locked, a, b);
+    }
 
     /// <summary>Lifts and enlarges the remembered pair for a moment, one step per frame.</summary>
     public IEnumerator<Wait> gohint()

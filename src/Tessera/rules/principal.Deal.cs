@@ -17,6 +17,7 @@ public partial class principal
     {
         distribuye();
         if (!trancado && !trancado2) remarca();
+        else StopWatching();
     }
 
     /// <summary>

@@ -46,10 +46,14 @@ public partial class principal
         public int FaceOf(int tile) => controller.Record(tile).num;
     }
 
-    /// <summary>The step every board change ends with: shaded looks when the shadow option is on, else the marking alone.</summary>
+    /// <summary>
+    /// The step every board change ends with: shaded looks when the shadow option is on, else the marking alone;
+    /// then the monitor judges the board anew.
+    /// </summary>
     void remarca()
     {
         if (luz) enciende();
         else tocables();
+        WatchBoard();
     }
 }

@@ -7,10 +7,11 @@ public partial class principal
     /// <summary>Boards laid out since the scene started; tells the keyboard focus that the board is a new one.</summary>
     public int boardsBuilt;
 
-    /// <summary>A board was laid out: nothing on it can be redone, its clock starts at zero, no board is saved any more.</summary>
+    /// <summary>A board was laid out: nothing on it can be redone, its clock starts at zero, no board is saved any more, the monitor waits for its deal.</summary>
     void BoardBuilt()
     {
         redoEntries = 0;
+        StopWatching();
         StartClock();
         ForgetSavedBoard();
         boardsBuilt++;

@@ -5,8 +5,7 @@ namespace Tessera;
 
 /// <summary>
 /// The ads object `GDPR`: the three placements, the consent controller and the ads start-up, with the consent
-/// error popup on a canvas of its own over the scene's (its privacy button opens the privacy options, its OK
-/// puts it away).
+/// error popup, a prompt like the game's (its privacy button opens the privacy options, its OK puts it away).
 /// </summary>
 static class AdsObject
 {
@@ -14,7 +13,8 @@ static class AdsObject
 
     /// <param name="arrancando">the start-up scene's ads object: it counts the launch and moves on to the next scene</param>
     /// <param name="ensena_inter">load an interstitial once the ads are started</param>
-    public static SceneObject Build(Scene scene, bool arrancando, bool ensena_inter)
+    /// <param name="canvas">the scene's canvas, which the consent error popup joins as its last panel; null gives it a canvas of its own</param>
+    public static SceneObject Build(Scene scene, bool arrancando, bool ensena_inter, SceneObject? canvas = null)
     {
         var ads = scene.Create(Name);
         // the placements wake up before the start-up's first step can allow them
@@ -24,20 +24,21 @@ static class AdsObject
         var consent = ads.Add(new AdsConsentController());
         var startup = ads.Add(new AdsStartupController { ensena_inter = ensena_inter, arrancando = arrancando, _consentController = consent });
 
-        var style = UiStyle.Instance;
-        var ui = new UiBuilder(style);
-        var canvas = scene.Create("ads_canvas");
-        canvas.Add(new Canvas());
+        // a prompt like the game's own: over the game's canvas where there is one, so it dims and holds the game
+        var ui = new UiBuilder(UiStyle.Instance);
+        if (canvas == null)
+        {
+            canvas = scene.Create("ads_canvas");
+            canvas.Add(new Canvas());
+        }
         var popup = ui.Panel(canvas, "ads_error_popup", new(700, 300), Vector2.Zero);
-        popup.Add(new UiKeyScope());
-        ui.Label(popup, "ads_error_title", "Privacy choices", new(560, 40), new(0, -96), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
-        consent._errorText = ui.Label(popup, "ads_error_text", "", new(640, 80), new(0, -24)).Require<UiText>();
-        consent._privacyButton = ui.Button(popup, "ads_privacy_button", "Privacy options", new(260, 56), new(-140, 82), startup, nameof(AdsStartupController.OpenPrivacyOptions))
-            .Require<UiButton>();
-        var ok = ui.Label(popup, "ads_error_ok", "OK", new(200, 56), new(150, 82), UiStyle.ButtonTextSize, colour: UiStyle.ButtonTextColour);
-        ok.Add(new UiImage { Sprite = style.ButtonNormal, Border = UiStyle.ButtonBorder });
-        var putAway = ok.Add(new UiButton { MainAction = true });
-        putAway.AddListener(popup.Hide);
+        consent._errorText = ui.Prompt(popup, "ads_error_text", "",
+            UiBuilder.Answer.Of("ads_privacy_button", "Privacy options", startup, nameof(AdsStartupController.OpenPrivacyOptions), width: 260),
+            UiBuilder.Answer.Of("ads_error_ok", "OK", consent, nameof(AdsConsentController.HideErrorPopup), width: 200),
+            title: "Privacy choices");
+        consent._privacyButton = popup.Children.First(c => c.Name == "ads_privacy_button").Require<UiButton>();
+        // the keyboard's focus opens on OK, which puts the popup away
+        popup.Children.First(c => c.Name == "ads_error_ok").Require<UiButton>().MainAction = true;
         consent._errorPopup = popup;
         return ads;
     }

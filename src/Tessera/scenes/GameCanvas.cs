@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -50,11 +49,12 @@ static class GameCanvas
         var play = new SceneObject[2];
         var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
-        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
+        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.PlayAfresh));
         var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
         ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
         play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
         controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
+        canvas.Add(new HomeStepsAsideForPrompts { controller = controller, panels = [home, firstHome] });
 
         // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
         var barSize = UiBuilder.RowSize(BarControls, BarButton, BarGap, BarPadding);
@@ -86,8 +86,8 @@ static class GameCanvas
 
         // everything inside the panel's gold rim, which takes its border's 28 pixels on every side; short enough
         // to leave the play bar free when the panel stays up over it
-        var options = Panel("ui_opciones", new(520, 500), new(0, -900), new(0, 0));
-        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -192), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
+        var options = Panel("ui_opciones", new(520, 560), new(0, -900), new(0, -20));
+        ui.Label(options, "titulo_opciones", "Options", new(400, 40), new(0, -214), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
         // the rows' labels are written by the controller, as they show the options' states
         SceneObject[] opc =
         [
@@ -96,29 +96,38 @@ static class GameCanvas
             ui.Button(options, "opc2", "", OptionRow, OptionRowAt(2), controller, nameof(principal.gosonido)),
             ui.Button(options, "opc3", "", OptionRow, OptionRowAt(3), controller, nameof(principal.goremove)),
         ];
+        controller.monitorRow = ui.Button(options, "opc_monitor", "", OptionRow, OptionRowAt(4), controller, nameof(principal.ToggleMonitor));
+        controller.safeHintRow = ui.Button(options, "opc_safe_hint", "", OptionRow, OptionRowAt(5), controller, nameof(principal.ToggleSafeHint));
         var sets = new SceneObject[TileFaces.Sets];
         var setOffsets = UiBuilder.RowOffsets(sets.Length, 128, 20);
         for (int set = 0; set < sets.Length; set++)
         {
-            sets[set] = ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(128, 48), setOffsets[set] + new Vector2(0, 130),
+            sets[set] = ui.Button(options, $"bot_tiles{set}", $"Tiles {set + 1}", new(128, 48), setOffsets[set] + new Vector2(0, 162),
                 controller, nameof(principal.cambia_tiles), set);
             ui.SelectionRim(sets[set]);
         }
         options.Add(new MarksChosenTileSet { controller = controller, sets = sets });
-        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 196), controller, nameof(principal.privacy));
-        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 196), controller, nameof(principal.CloseOptions));
+        ui.Button(options, "bot_privacy", "Privacy", new(200, 50), new(-110, 222), controller, nameof(principal.privacy));
+        ui.Button(options, "bot_cerrar_opciones", "Close", new(200, 50), new(110, 222), controller, nameof(principal.CloseOptions));
 
         BannerTime.Build(ui, WinBanner.Build(ui, canvas, controller), controller);
 
-        Prompt(ui, Panel("ui_shuffle", new(600, 260), new(0, 900), new(0, 0)), "shuffle", NoMovesText, controller, "Yes", "No",
-            nameof(principal.goshuffle), nameof(principal.sale_shuffle));
-        Prompt(ui, Panel("ui_restart", new(600, 260), new(0, 900), new(0, 0)), "restart", CannotSolveText, controller, "Yes", "No",
-            nameof(principal.gorestart), nameof(principal.sale_restart));
+        ui.Prompt(Panel("ui_shuffle", PromptSize, new(0, 900), new(0, 0)), "texto_shuffle", NoMovesText,
+            UiBuilder.Answer.Of("bot_si_shuffle", "Yes", controller, nameof(principal.goshuffle)),
+            UiBuilder.Answer.Of("bot_no_shuffle", "No", controller, nameof(principal.sale_shuffle)));
+        LostPrompt.Build(ui, Panel("ui_lost", LostPrompt.Size, new(0, 900), new(0, 0)), controller);
+        ui.Prompt(Panel("ui_restart", PromptSize, new(0, 900), new(0, 0)), "texto_restart", CannotSolveText,
+            UiBuilder.Answer.Of("bot_si_restart", "Yes", controller, nameof(principal.gorestart)),
+            UiBuilder.Answer.Of("bot_no_restart", "No", controller, nameof(principal.sale_restart)));
         var levels = Panel("ui_levels", LevelsPanel.Size, new(-1600, 0), new(0, 0));
         LevelsPanel.Build(ui, levels, controller, style);
         LevelButtonLines.Build(ui, levels, controller);
-        Prompt(ui, Panel("ui_rate", new(600, 260), new(0, 900), new(0, 0)), "rate", RateText, controller, "OK", "Later",
-            nameof(principal.ratenow), nameof(principal.ratelater));
+        ui.Prompt(Panel("ui_rate", PromptSize, new(0, 900), new(0, 0)), "texto_rate", RateText,
+            UiBuilder.Answer.Of("bot_si_rate", "OK", controller, nameof(principal.ratenow)),
+            UiBuilder.Answer.Of("bot_no_rate", "Later", controller, nameof(principal.ratelater)));
+        ui.Prompt(Panel(ClipNames.ui_leave, PromptSize, new(0, 900), new(0, 0)), "texto_leave", principal.LeaveText,
+            UiBuilder.Answer.Of("bot_si_leave", "Leave it", controller, nameof(principal.LeaveBoard)),
+            UiBuilder.Answer.Of("bot_no_leave", "Keep playing", controller, nameof(principal.KeepBoard), width: 220));
         HelpPanel.Build(ui, Panel("ui_help", HelpPanel.Size, new(0, 900), new(0, 0)), controller);
         // last, over every other panel of the canvas
         controller.ui_pause = PausePanel.Build(ui, canvas, controller);
@@ -131,17 +140,8 @@ static class GameCanvas
     // nine controls in a row within the reference width
     const int BarControls = 9;
     static readonly Vector2 BarButton = new(124, 56);
-    static readonly Vector2 OptionRow = new(400, 50);
-    static Vector2 OptionRowAt(int k) => new(0, -128 + 58 * k);
+    static readonly Vector2 OptionRow = new(400, 46);
+    static Vector2 OptionRowAt(int k) => new(0, -150 + 52 * k);
     const float BarGap = 10, BarPadding = 20;
-
-    /// <summary>A prompt with its two answers; it passes on how its caller wrote the answers' operations.</summary>
-    static void Prompt(UiBuilder ui, SceneObject panel, string name, string message, principal controller, string yesLabel, string noLabel,
-        string yes, string no, [CallerArgumentExpression(nameof(yes))] string yesWritten = "", [CallerArgumentExpression(nameof(no))] string noWritten = "")
-    {
-        ui.Modal(panel);
-        ui.Label(panel, $"texto_{name}", message, new(560, 110), new(0, -50));
-        ui.Button(panel, $"bot_si_{name}", yesLabel, new(180, 56), new(-110, 70), controller, yes, yesWritten);
-        ui.Button(panel, $"bot_no_{name}", noLabel, new(180, 56), new(110, 70), controller, no, noWritten);
-    }
+    static readonly Vector2 PromptSize = new(600, 260);
 }

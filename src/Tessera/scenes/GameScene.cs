@@ -91,7 +91,7 @@ public static class GameScene
         }
 
         // after the game's canvas, so that the consent error popup comes over it
-        c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true);
+        c.GDPR = AdsObject.Build(scene, arrancando: false, ensena_inter: true, ui.Canvas);
 
         camera.Add(new WindowShapeFraming
         {

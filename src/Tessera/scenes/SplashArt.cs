@@ -26,7 +26,7 @@ sealed class SplashArt
         var faces = WaveFaces.Select(face => FacePainter.Paint(face, FacePalette.Sets[0])).ToArray();
         Wave = new Texture("splash_arte", WavePicture(faces, 600, 250, Colour.Transparent));
         // shown only when an ad opens, so painted then
-        AdArtwork = new Texture("ad_arte", () => WavePicture(faces, 720, 300, Colour.Parse("#1d5a45")));
+        AdArtwork = new Texture("ad_arte", () => WavePicture(faces, 720, 260, Colour.Parse("#1d5a45")));
     }
 
     /// <summary>The game's house ad, for the edition without ads.</summary>

@@ -64,6 +64,35 @@ sealed class UiBuilder(UiStyle style)
     /// <summary>Makes a panel a prompt: while it is up, the board and every control behind it are dimmed and inactive.</summary>
     public void Modal(SceneObject panel) => panel.Add(new UiModal { Shade = UiStyle.ShadeColour });
 
+    /// <summary>One answer of a prompt: its control's name and label, and the operation it calls.</summary>
+    public readonly record struct Answer(string Name, string Label, Behaviour Target, string Operation, string Written, float Width)
+    {
+        public static Answer Of(string name, string label, Behaviour target, string operation, float width = 180,
+            [CallerArgumentExpression(nameof(operation))] string written = "") => new(name, label, target, operation, written, width);
+    }
+
+    /// <summary>
+    /// A prompt, as every prompt of the game is made: the panel dims and holds everything behind it while it is
+    /// up, with an optional title, its message in the middle and its two answers side by side under it (the
+    /// first is the one Enter presses). Returns the message's text.
+    /// </summary>
+    public UiText Prompt(SceneObject panel, string textName, string message, Answer first, Answer second, string? title = null)
+    {
+        Modal(panel);
+        var size = panel.Require<UiRect>().Size;
+        float answersAt = size.Y / 2 - 60;
+        if (title != null)
+            Label(panel, $"{textName}_title", title, new(size.X - 140, 40), new(0, -size.Y / 2 + 54), UiStyle.HeadingSize, colour: UiStyle.TitleColour);
+        float textTop = title != null ? -size.Y / 2 + 84 : -size.Y / 2 + 20;
+        var text = Label(panel, textName, message, new(size.X - 40, answersAt - 34 - textTop), new(0, (textTop + answersAt - 34) / 2));
+        float gap = 40, span = first.Width + gap + second.Width;
+        ButtonWith(panel, first.Name, first.Label, new(first.Width, 56), new(-span / 2 + first.Width / 2, answersAt),
+            first.Target, first.Operation, null, first.Written);
+        ButtonWith(panel, second.Name, second.Label, new(second.Width, 56), new(span / 2 - second.Width / 2, answersAt),
+            second.Target, second.Operation, null, second.Written);
+        return text.Require<UiText>();
+    }
+
     /// <summary>
     /// A bright rim around a button, hidden until the button is the chosen one of its group
     /// (drawn over the button, so it is the button's child: it moves and hides with it).

@@ -240,7 +240,7 @@ public class ContinueTests
     }
 
     [Fact]
-    public void A_fitting_board_is_offered_and_Play_deals_afresh_and_forgets_it()
+    public void A_fitting_board_is_offered_and_Play_asks_then_deals_afresh_and_forgets_it()
     {
         var log = new GameLog();
         var store = SettingsStore.InMemory(log);
@@ -252,6 +252,12 @@ public class ContinueTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Text.StartsWith("saved board ignored"));
         Assert.True(game.Object("bot_continue").ShownInHierarchy);
         game.Click("bot_play");
+        // nothing is dropped before the player says so
+        game.Run(0.3);
+        Assert.Equal("ui_leave", game.Controller.PromptOnScreen?.Name);
+        Assert.True(game.Controller.enhome);
+        Assert.NotNull(store.GetString(SettingKeys.saved_board));
+        game.Click("bot_si_leave");
         Assert.Null(store.GetString(SettingKeys.saved_board));
         Assert.Equal(0, game.Controller.nllevo);
         Assert.Equal(Levels[0].Count(ch => ch == '1'), game.Controller.ntiles);

@@ -76,6 +76,11 @@ public class HelpAndMenuTests
         game.Click("bot_menu");
         game.Run(0.3);
         game.Click("bot_restart_board");
+        // asked first: the pairs taken would be lost
+        game.Run(0.3);
+        Assert.Equal("ui_leave", c.PromptOnScreen?.Name);
+        Assert.Equal(built, c.boardsBuilt);
+        game.Click("bot_si_leave");
         Assert.Equal(level, c.current_level);
         Assert.Equal(built + 1, c.boardsBuilt);
         Assert.Equal(tiles, c.ntiles);

@@ -43,7 +43,15 @@ public class CanvasLayoutTests
             g.Run(1);
             GameAt.ShowPrompt(g.Game, ClipNames.ui_restart);
         }),
-        ("level-cleared", g => { g.Click("bot_no_restart"); g.Run(1); ClearBoard(g, 4); g.Run(0.8); }),
+        ("lost-board", g =>
+        {
+            g.Click("bot_no_restart");
+            g.Run(1);
+            g.Controller.lostPromptUp = true;
+            g.Controller.anima_entra("ui_lost");
+            g.Run(0.5);
+        }),
+        ("level-cleared", g => { g.Click("bot_keep_playing"); g.Run(1); ClearBoard(g, 4); g.Run(0.8); }),
         ("rays", g => g.Run(0.6)),
         ("room-cleared", g =>
         {

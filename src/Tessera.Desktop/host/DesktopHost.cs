@@ -57,7 +57,8 @@ public sealed class DesktopHost : IDisposable
         window = new WindowState(options.RememberWindow && options.Size == null ? game.Settings : null);
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         FollowWindow();
-        game.Log.Info($"window {game.ScreenSize.X}x{game.ScreenSize.Y} at a content scale of {input.Scale} ({game.ScreenDpi} dpi)");
+        // at 100 % nothing changes, the log included
+        if (input.Scale != 1) game.Log.Info($"window {game.ScreenSize.X}x{game.ScreenSize.Y} at a content scale of {input.Scale} ({game.ScreenDpi} dpi)");
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         text = new TextRenderer(game.Log);

@@ -46,12 +46,10 @@ static class GameCanvas
         ui.Picture(logo, "logo_picture", logoArt.Logo, new(640, 160), Vector2.Zero);
 
         var play = new SceneObject[2];
-        var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
-        ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
-        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.PlayAfresh));
-        var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
-        ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
-        play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
+        var home = Panel("ui_home", HomePanel.Size, new(0, 900), HomePanel.Shown);
+        play[0] = HomePanel.Build(ui, home, "bot_play", "", controller, nameof(principal.PlayAfresh));
+        var firstHome = Panel("ui_home2", HomePanel.Size, new(0, 900), HomePanel.Shown);
+        play[1] = HomePanel.Build(ui, firstHome, "bot_play2", "Clear the table in pairs", controller, nameof(principal.goplay));
         controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
         canvas.Add(new HomeStepsAsideForPrompts { controller = controller, panels = [home, firstHome] });
 

@@ -36,6 +36,8 @@ public sealed partial class LayoutEditor
             if (input.KeyWentDown(Key.Z)) { if (shift) Redo(); else Undo(); }
             if (input.KeyWentDown(Key.Y)) Redo();
             if (input.KeyWentDown(Key.S)) Save();
+            // a chord, so that the P of play's pause, read later in the same frame, does not pause the new board
+            if (input.KeyWentDown(Key.P)) Play();
             foreach (var (key, rows, columns) in Arrows)
                 if (input.KeyWentDown(key)) Shift(rows, columns);
             return;
@@ -49,7 +51,6 @@ public sealed partial class LayoutEditor
         if (input.KeyWentDown(Key.H)) MirrorLeftRight();
         if (input.KeyWentDown(Key.V)) MirrorTopBottom();
         if (input.KeyWentDown(Key.C)) Clear();
-        if (input.KeyWentDown(Key.P)) Play();
         if (input.KeyWentDown(Key.E)) Export();
         if (input.KeyWentDown(Key.O)) { if (shift) OpenPrevious(); else OpenNext(); }
         if (input.KeyWentDown(Key.Home)) ZoomIn();

@@ -15,6 +15,8 @@ public sealed class PauseAndHelpKeys : Behaviour
 
     public override void Update()
     {
+        // the layout editor has keys of its own
+        if (principal.editing) return;
         var c = controller;
         var input = Scene.Game.Input;
         if (c.Paused)

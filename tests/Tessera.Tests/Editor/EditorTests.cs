@@ -197,8 +197,10 @@ public sealed class EditorTests : IDisposable
         Click("bot_editor_clear");
         foreach (var column in new[] { 4, 6, 8, 10 }) ClickAt(6, column);
         var drawn = Editor.Layout;
-        Click("bot_editor_play");
+        // Ctrl+P, a chord: the P that pauses play does not pause the new board in the same frame
+        Key(Tessera.Platform.Key.P, Tessera.Platform.Key.Control);
         Assert.True(Editor.playing);
+        Assert.False(Controller.Paused);
         Assert.False(principal.editing);
         Assert.Equal(drawn, Controller.s);
         Assert.Equal(4, Controller.ntiles);

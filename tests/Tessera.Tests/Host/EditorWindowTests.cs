@@ -22,6 +22,7 @@ public sealed class EditorWindowTests : IDisposable
     principal Controller => Scene.FindBehaviour<principal>()!;
     LayoutEditor Editor => Controller.editor!;
     DesktopHost host = null!;
+    RealTimeRun run = null!;
     Vector2 window;
 
     public EditorWindowTests()
@@ -44,7 +45,8 @@ public sealed class EditorWindowTests : IDisposable
         using (host = new DesktopHost(game, new HostOptions { Title = "Tessera editor", Sound = false }))
         {
             window = Raylib.GetWindowPosition();
-            RunUntil(() => Editor.open && CameraStill(), "the editor open and the camera at rest");
+            run = new RealTimeRun(host, game, Limit);
+            run.Until(() => Editor.open && CameraStill(), "the editor open and the camera at rest");
 
             ClickControl("bot_editor_mirror_lr", () => Editor.symmetry == Symmetry.LeftRight);
             ClickCell(8, 10, 2);
@@ -53,18 +55,18 @@ public sealed class EditorWindowTests : IDisposable
             ClickCell(8, 11, 6);
             var drawn = Layouts.Of((0, 8, 10), (0, 8, 12), (0, 8, 20), (0, 8, 22), (1, 8, 11), (1, 8, 21));
             Assert.Equal(drawn, Editor.Layout);
-            RunUntil(() => Text("editor_deal").StartsWith("deals"), "the deal check says the drawing deals");
+            run.Until(() => Text("editor_deal").StartsWith("deals"), "the deal check says the drawing deals");
 
             ClickControl("bot_editor_play", () => Editor.playing && Controller.ntiles == 6);
-            RunUntil(() => !Controller.entra && CameraStill(), "the drawn board settled");
+            run.Until(() => !Controller.entra && CameraStill(), "the drawn board settled");
             var order = Controller.DealOrder.ToArray();
             for (int k = 0; k < order.Length; k += 2)
             {
                 var (a, b) = (Controller.fichas[Controller.f[order[k]] - 1], Controller.fichas[Controller.f[order[k + 1]] - 1]);
-                Run(RealInput.Send($"mousemove {RealInput.At(window + TopOf(a))} click 1"), () => Controller.f_click[0] == a, "the first tile of a pair picked");
-                Run(RealInput.Send($"mousemove {RealInput.At(window + TopOf(b))} click 1"), () => !a.Shown && !b.Shown, "the pair taken off");
+                run.Input(RealInput.Send($"mousemove {RealInput.At(window + run.TopOf(a))} click 1"), () => Controller.f_click[0] == a, "the first tile of a pair picked");
+                run.Input(RealInput.Send($"mousemove {RealInput.At(window + run.TopOf(b))} click 1"), () => !a.Shown && !b.Shown, "the pair taken off");
             }
-            RunUntil(() => Text("editor_play_text").StartsWith("Cleared"), "the drawing cleared");
+            run.Until(() => Text("editor_play_text").StartsWith("Cleared"), "the drawing cleared");
             ClickControl("bot_editor_back", () => !Editor.playing && principal.editing);
             Assert.Equal(drawn, Editor.Layout);
 
@@ -88,11 +90,8 @@ public sealed class EditorWindowTests : IDisposable
 
     void ClickControl(string name, Func<bool> done)
     {
-        var control = Scene.Find(name)!;
-        var canvas = Scene.Find("canva")!.Require<Canvas>();
-        var box = canvas.BoxOf(control, game.ScreenSize).Scaled(canvas.ScaleFor(game.ScreenSize));
-        var centre = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-        Run(RealInput.Send($"mousemove {RealInput.At(window + centre)} sleep 0.05 click 1"), done, $"a click on {name}");
+        var centre = run.CentreOf(Scene.Find(name)!);
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + centre)} sleep 0.05 click 1"), done, $"a click on {name}");
     }
 
     /// <summary>Clicks the middle of the tile anchored at (row, column) of the editor's layer; waits for the count of tiles.</summary>
@@ -100,27 +99,7 @@ public sealed class EditorWindowTests : IDisposable
     {
         var world = Controller.juego.Position + principal.GridPosition(column, row) + new Vector3(0, principal.LayerBase(Editor.layer), 0);
         var at = Scene.MainCamera!.WorldToScreenPoint(world, game.ScreenSize.X, game.ScreenSize.Y)!.Value;
-        Run(RealInput.Send($"mousemove {RealInput.At(window + at)} sleep 0.05 click 1"), () => Editor.Layout.Count(c => c == '1') == tiles,
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + at)} sleep 0.05 click 1"), () => Editor.Layout.Count(c => c == '1') == tiles,
             $"a click on row {row}, column {column} making {tiles} tiles");
-    }
-
-    /// <summary>The middle of a tile's top, in window pixels.</summary>
-    Vector2 TopOf(SceneObject tile) =>
-        Scene.MainCamera!.WorldToScreenPoint(tile.TransformPoint(new Vector3(0, 0.5f, 0)), game.ScreenSize.X, game.ScreenSize.Y)!.Value;
-
-    void Run(Process input, Func<bool> done, string what)
-    {
-        RunUntil(() => input.HasExited && done(), what);
-        Assert.True(input.ExitCode == 0, $"xdotool failed ({what}): {input.StandardError.ReadToEnd()}");
-    }
-
-    void RunUntil(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(host.RealTimeFrame(), $"the run ended before {what}");
-            Assert.True(watch.Elapsed.TotalSeconds < Limit, $"not within {Limit} s: {what}");
-        }
     }
 }

@@ -21,6 +21,7 @@ public class RealInputPlayThroughTests
     Tessera.Platform.Scene Scene => game.Current!;
     principal Controller => Scene.Find("Main Camera")!.Require<principal>();
     DesktopHost host = null!;
+    RealTimeRun run = null!;
     Vector2 window;
 
     public RealInputPlayThroughTests()
@@ -37,6 +38,7 @@ public class RealInputPlayThroughTests
         using (host = new DesktopHost(game, new HostOptions { Title = "Tessera real input", Sound = false }))
         {
             window = Raylib.GetWindowPosition();
+            run = new RealTimeRun(host, game, Limit);
             PressPlayWithATwoMillisecondClick();
             TakeAPairByClickingItsTiles();
             UndoWithAQuickChord();
@@ -52,26 +54,26 @@ public class RealInputPlayThroughTests
         var panels = canvas.Require<AnimationPlayer>();
         SceneObject? play = null;
         // away from Play first, so its plain look can be seen
-        Run(RealInput.Send($"mousemove {RealInput.At(window + new Vector2(4, 4))}"), () => true, "the pointer in a corner");
-        RunUntil(() => (play = ShownPlay(panels)) != null, "the home panel with Play slid in");
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + new Vector2(4, 4))}"), () => true, "the pointer in a corner");
+        run.Until(() => (play = ShownPlay(panels)) != null, "the home panel with Play slid in");
         var button = play!.Require<UiButton>();
-        var centre = CentreOf(play);
+        var centre = run.CentreOf(play);
         var plain = MeanColour(host.CaptureFrame(), play);
         for (int i = 0; i < 10; i++) host.RealTimeFrame();
         Assert.True(Vector3.Distance(plain, MeanColour(host.CaptureFrame(), play)) < 0.5, "Play's look changes by itself");
 
-        Run(RealInput.Send($"mousemove {RealInput.At(window + centre)}"), () => Scene.HoveredControl == button, "Play under the pointer");
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + centre)}"), () => Scene.HoveredControl == button, "Play under the pointer");
         // held down, Play is drawn pressed; let go away from it, it is no click
-        Run(RealInput.Send("mousedown 1"), () => Scene.PressedControl == button, "Play held down");
+        run.Input(RealInput.Send("mousedown 1"), () => Scene.PressedControl == button, "Play held down");
         var pressed = MeanColour(host.CaptureFrame(), play);
         Assert.True(Vector3.Distance(plain, pressed) > 1, $"Play looks the same held down: {plain} and {pressed}");
-        Run(RealInput.Send($"mousemove {RealInput.At(window + new Vector2(4, 4))} mouseup 1"), () => !Scene.PointerHeld, "the button up away from Play");
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + new Vector2(4, 4))} mouseup 1"), () => !Scene.PointerHeld, "the button up away from Play");
         Assert.True(Controller.enhome, "a press on Play let go elsewhere started the game");
 
-        Run(RealInput.Send($"mousemove {RealInput.At(window + centre)}"), () => Scene.HoveredControl == button, "Play under the pointer again");
-        Run(RealInput.Send("mousedown 1 sleep 0.002 mouseup 1"), () => !Controller.enhome && Controller.ntiles > 0,
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + centre)}"), () => Scene.HoveredControl == button, "Play under the pointer again");
+        run.Input(RealInput.Send("mousedown 1 sleep 0.002 mouseup 1"), () => !Controller.enhome && Controller.ntiles > 0,
             "a 2 ms click on Play starts the game");
-        RunUntil(() => !Controller.animando, "the intro camera done");
+        run.Until(() => !Controller.animando, "the intro camera done");
     }
 
     /// <summary>The Play control of the home panel that is in, once its clip has run to the end.</summary>
@@ -94,13 +96,13 @@ public class RealInputPlayThroughTests
         int tiles = Controller.ntiles;
 
         // held for a whole second: the tile is picked when the button goes down, not when it comes up
-        var hold = RealInput.Send($"mousemove {RealInput.At(window + TopOf(firstTile))} mousedown 1 sleep 1 mouseup 1");
-        RunUntil(() => Controller.f_click[0] == firstTile, "the first tile picked");
+        var hold = RealInput.Send($"mousemove {RealInput.At(window + run.TopOf(firstTile))} mousedown 1 sleep 1 mouseup 1");
+        run.Until(() => Controller.f_click[0] == firstTile, "the first tile picked");
         Assert.False(hold.HasExited, "the tile was picked only after the button came up");
-        Run(hold, () => !Scene.PointerHeld, "the button up again");
+        run.Input(hold, () => !Scene.PointerHeld, "the button up again");
         Assert.Equal(1, principal.num_clicks);
 
-        Run(RealInput.Send($"mousemove {RealInput.At(window + TopOf(secondTile))} click 1"),
+        run.Input(RealInput.Send($"mousemove {RealInput.At(window + run.TopOf(secondTile))} click 1"),
             () => !firstTile.Shown && !secondTile.Shown, "the pair taken off the board");
         Assert.Equal(tiles - 2, Controller.ntiles);
     }
@@ -109,7 +111,7 @@ public class RealInputPlayThroughTests
     void UndoWithAQuickChord()
     {
         int tiles = Controller.ntiles;
-        Run(RealInput.Send("key ctrl+z"), () => Controller.ntiles == tiles + 2, "Ctrl+Z puts the pair back");
+        run.Input(RealInput.Send("key ctrl+z"), () => Controller.ntiles == tiles + 2, "Ctrl+Z puts the pair back");
     }
 
     /// <summary>Two free tiles with the same face, each of which a click on the middle of its top would reach.</summary>
@@ -118,7 +120,7 @@ public class RealInputPlayThroughTests
         var c = Controller;
         var reachable = Enumerable.Range(0, c.ntiles)
             .Where(t => c.fichas[t].Shown && c.fichas[t].Require<mitile>().clicable)
-            .Where(t => Scene.ObjectAt(TopOf(c.fichas[t])) == c.fichas[t] && NoControlAt(TopOf(c.fichas[t])))
+            .Where(t => Scene.ObjectAt(run.TopOf(c.fichas[t])) == c.fichas[t] && NoControlAt(run.TopOf(c.fichas[t])))
             .ToList();
         foreach (var a in reachable)
             foreach (var b in reachable)
@@ -133,9 +135,9 @@ public class RealInputPlayThroughTests
         var start = TablePoint();
         var path = string.Join(" ", Enumerable.Range(1, 20).Select(i => $"mousemove {RealInput.At(window + start + new Vector2(12 * i, 0))} sleep 0.03"));
         var drag = RealInput.Send($"mousemove {RealInput.At(window + start)} mousedown 1 sleep 0.05 {path} sleep 0.2 mouseup 1");
-        RunUntil(() => principal.puedo_rotar && Degrees(rest, camera.Forward) > 15, "the camera orbiting while the drag goes on");
-        Run(drag, () => !principal.puedo_rotar, "the orbit over when the button comes up");
-        RunUntil(() => Degrees(rest, camera.Forward) < 1, "the camera back at rest");
+        run.Until(() => principal.puedo_rotar && Degrees(rest, camera.Forward) > 15, "the camera orbiting while the drag goes on");
+        run.Input(drag, () => !principal.puedo_rotar, "the orbit over when the button comes up");
+        run.Until(() => Degrees(rest, camera.Forward) < 1, "the camera back at rest");
     }
 
     /// <summary>A window point where the table itself, and nothing on or over it, takes a press.</summary>
@@ -155,8 +157,8 @@ public class RealInputPlayThroughTests
     {
         Assert.Equal(0, Controller.zoom);
         // wheel buttons of X: 4 turns away from the player, 5 towards
-        Run(RealInput.Send("click 4"), () => Controller.zoom == 10, "one step closer by the wheel");
-        Run(RealInput.Send("click 5 sleep 0.05 click 5"), () => Controller.zoom == -10, "two steps back by the wheel");
+        run.Input(RealInput.Send("click 4"), () => Controller.zoom == 10, "one step closer by the wheel");
+        run.Input(RealInput.Send("click 5 sleep 0.05 click 5"), () => Controller.zoom == -10, "two steps back by the wheel");
     }
 
     void QuitWithEscape()
@@ -169,23 +171,6 @@ public class RealInputPlayThroughTests
         Assert.True(key.WaitForExit(5000) && key.ExitCode == 0, "xdotool failed");
     }
 
-    /// <summary>Runs frames until xdotool is done with the commands and the game has done what they ask.</summary>
-    void Run(Process input, Func<bool> done, string what)
-    {
-        RunUntil(() => input.HasExited && done(), what);
-        Assert.True(input.ExitCode == 0, $"xdotool failed ({what}): {input.StandardError.ReadToEnd()}");
-    }
-
-    void RunUntil(Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(host.RealTimeFrame(), $"the run ended before {what}");
-            Assert.True(watch.Elapsed.TotalSeconds < Limit, $"not within {Limit} s: {what}");
-        }
-    }
-
     bool NoControlAt(Vector2 p)
     {
         foreach (var canvas in Scene.Canvases)
@@ -193,26 +178,10 @@ public class RealInputPlayThroughTests
         return true;
     }
 
-    /// <summary>The middle of a tile's top, in window pixels.</summary>
-    Vector2 TopOf(SceneObject tile) =>
-        Scene.MainCamera!.WorldToScreenPoint(tile.TransformPoint(new Vector3(0, 0.5f, 0)), game.ScreenSize.X, game.ScreenSize.Y)!.Value;
-
-    UiBox BoxOf(SceneObject control)
-    {
-        var canvas = Scene.Find("canva")!.Require<Canvas>();
-        return canvas.BoxOf(control, game.ScreenSize).Scaled(canvas.ScaleFor(game.ScreenSize));
-    }
-
-    Vector2 CentreOf(SceneObject control)
-    {
-        var box = BoxOf(control);
-        return new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
-    }
-
     /// <summary>The mean colour over a control's box.</summary>
     Vector3 MeanColour(Picture frame, SceneObject control)
     {
-        var box = BoxOf(control);
+        var box = run.BoxOf(control);
         var sum = Vector3.Zero;
         int n = 0;
         for (int y = (int)box.Y; y < box.Y + box.Height; y++)

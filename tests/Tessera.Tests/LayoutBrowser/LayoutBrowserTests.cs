@@ -1,6 +1,6 @@
 using Tessera.Platform;
 
-namespace Tessera.Tests.Tools;
+namespace Tessera.Tests.LayoutBrowser;
 
 public sealed class LayoutBrowserTests : IDisposable
 {

@@ -23,5 +23,6 @@ public class mitile : Behaviour
         if (press.ClosesMenu) Messages.Send(@object, MessageNames.gosaca);
         if (press.StopsOrbit) principal.puedo_rotar = false;
         if (press.Selects) Messages.Send(@object, MessageNames.selecciona, f);
+        else if (press.Why == Refusal.NotFree) Messages.Send(@object, MessageNames.ShowBlockers, f);
     }
 }

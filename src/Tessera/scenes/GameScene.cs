@@ -100,6 +100,7 @@ public static class GameScene
         camera.Add(new PauseAndHelpKeys { controller = c });
         camera.Add(new ShowsCelebration());
         c.Object.Add(new GlowsHintedPair { controller = c });
+        c.Object.Add(new ShowsBlockers { controller = c });
         c.Object.Add(new ShowsReDeal { controller = c });
     }
 }

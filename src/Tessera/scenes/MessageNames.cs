@@ -12,6 +12,8 @@ public static class MessageNames
     [SentTo(typeof(mitile), "Main Camera", WithArgument = true)] public const string selecciona = "selecciona";
     /// <summary>A tile was pressed while the in-game menu is out.</summary>
     [SentTo(typeof(mitile), "Main Camera")] public const string gosaca = "gosaca";
+    /// <summary>A tile that is not free was pressed: its blockers light up for a moment; the tile number goes with it.</summary>
+    [SentTo(typeof(mitile), "Main Camera", WithArgument = true)] public const string ShowBlockers = "ShowBlockers";
 
     [SentTo(typeof(principal), "GDPR")] public const string carga_openad = "carga_openad";
     [SentTo(typeof(principal), "GDPR")] public const string ensena_publi2 = "ensena_publi2";

@@ -32,6 +32,8 @@ public sealed class TileArt
     public static readonly Colour PickedOutline = new(255, 186, 36);
     /// <summary>The outline that the hint puts round both tiles of the pair it shows.</summary>
     public static readonly Colour HintOutline = new(96, 226, 255);
+    /// <summary>The rim of the tiles that keep a pressed tile from being free.</summary>
+    public static readonly Colour BlockerOutline = new(255, 56, 32);
 
     public TileModel Model { get; }
     /// <summary>The face templates: `tile`[k − 1] shows face k.</summary>

@@ -31,11 +31,8 @@ public class HomePanelTests
     [Fact]
     public void With_a_board_to_continue_Continue_is_the_main_button_and_Play_a_quiet_one()
     {
-        var game = new GameHarness().Playing();
+        var game = LeaveBoardTests.WithAPairTaken();
         var c = game.Controller;
-        game.Scene.PressObject(c.fichas[c.f[c.DealOrder[0]] - 1]);
-        game.Scene.PressObject(c.fichas[c.f[c.DealOrder[1]] - 1]);
-        game.Run(0.5);
         var again = new GameHarness(game.Settings).Start();
         again.Run(1.5);
         var continueRect = again.Object("bot_continue").Require<UiRect>();

@@ -31,22 +31,26 @@ public static class CallSites
         }
     }
 
-    public static IEnumerable<CallSite> In(Type type)
-    {
-        foreach (var t in WithNested(type))
-            foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                foreach (var call in Scan(method)) yield return call;
-    }
+    public static IEnumerable<CallSite> In(Type type) => Methods(type).SelectMany(m => Scan(m).Calls);
+
+    /// <summary>The methods of the type whose code this reading cannot follow to its end: the calls past that point are not known.</summary>
+    public static IEnumerable<string> Unread(Type type) =>
+        from method in Methods(type) where !Scan(method).Whole select $"{type.Name}.{CallerName(method)}";
+
+    static IEnumerable<MethodInfo> Methods(Type type) =>
+        from t in WithNested(type)
+        from method in t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+        select method;
 
     static IEnumerable<Type> WithNested(Type type) =>
         type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic).SelectMany(WithNested).Prepend(type);
 
-    static List<CallSite> Scan(MethodInfo method)
+    static (List<CallSite> Calls, bool Whole) Scan(MethodInfo method)
     {
         var calls = new List<CallSite>();
         var body = method.GetMethodBody();
         var il = body?.GetILAsByteArray();
-        if (body == null || il == null) return calls;
+        if (body == null || il == null) return (calls, true);
         var module = method.Module;
         var stack = new List<ArgumentSource>();
         var atTarget = new Dictionary<int, List<ArgumentSource>>();
@@ -72,12 +76,12 @@ public static class CallSites
             if (op.OperandType == OperandType.InlineMethod)
             {
                 called = Resolve(module, BitConverter.ToInt32(il, operandAt), method);
-                if (called == null) return calls; // its effect on the stack is unknown: stop reading this method
+                if (called == null) return (calls, false); // its effect on the stack is unknown: stop reading this method
             }
-            else if (op.OperandType == OperandType.InlineSig) return calls;
+            else if (op.OperandType == OperandType.InlineSig) return (calls, false);
 
             int pops = Pops(op, called, method);
-            if (pops > stack.Count) return calls; // not a stack this reading understands
+            if (pops > stack.Count) return (calls, false); // not a stack this reading understands
             var popped = stack.GetRange(stack.Count - pops, pops);
             stack.RemoveRange(stack.Count - pops, pops);
             if (called != null && op != OpCodes.Ldftn && op != OpCodes.Ldvirtftn)
@@ -98,7 +102,7 @@ public static class CallSites
                 atTarget.TryAdd(target, op == OpCodes.Leave || op == OpCodes.Leave_S ? [] : [.. stack]);
             if (EndsFlow(op)) reachable = false;
         }
-        return calls;
+        return (calls, true);
     }
 
     static int Pops(OpCode op, MethodBase? called, MethodInfo method)

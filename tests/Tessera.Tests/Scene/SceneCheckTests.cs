@@ -193,6 +193,14 @@ public class SceneCheckTests
     }
 
     [Fact]
+    public void The_compiled_code_of_every_behaviour_of_the_game_is_read_to_its_end_so_no_invoke_or_key_goes_unchecked()
+    {
+        var behaviours = typeof(principal).Assembly.GetTypes().Where(t => typeof(Behaviour).IsAssignableFrom(t)).ToList();
+        Assert.Contains(typeof(principal), behaviours);
+        Assert.Empty(behaviours.SelectMany(CallSites.Unread));
+    }
+
+    [Fact]
     public void The_build_has_no_fault_and_no_gap_in_any_of_its_three_scenes()
     {
         var run = CliRun.Args("check-scenes");

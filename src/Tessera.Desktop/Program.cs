@@ -116,6 +116,16 @@ static class Program
         return frames;
     }
 
+    static readonly Option<double?> ProfileIdle = ProfileIdleOption();
+
+    static Option<double?> ProfileIdleOption()
+    {
+        var seconds = OptionValues.Number("--profile-idle", 1, 600, "seconds");
+        seconds.Description = "Play in the window in real time and come to rest on the home panel, the current level in play and the level selection screen; print the processor time per second over SECONDS in each.";
+        seconds.HelpName = "SECONDS";
+        return seconds;
+    }
+
     static readonly Option<bool> ProfileStart = new("--profile-start")
     {
         Description = "Start as a launch does, show the first frame, print the moment it was on screen (milliseconds since 1970) and quit.",
@@ -124,14 +134,15 @@ static class Program
     internal static RootCommand BuildCommandLine()
     {
         var root = new RootCommand("Tessera: a 3D mahjong solitaire. With no options, plays in a window.");
-        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window, StartAt, Geography, AdFaults, ProfileFrames, ProfileStart })
+        foreach (var option in new Option[] { DataDir, Seed, Screenshot, After, Headless, Demo, Script, Layouts, Window, StartAt, Geography, AdFaults, ProfileFrames, ProfileStart, ProfileIdle })
             root.Options.Add(option);
         root.Validators.Add(CheckCombination);
         root.SetAction(parse => Launch(new RunOptions(parse.GetValue(DataDir), parse.GetValue(Seed), parse.GetValue(Headless),
             parse.GetValue(Script), parse.GetValue(Screenshot), parse.GetValue(After), parse.GetValue(Demo),
-            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, LayoutsFolder(parse), parse.GetValue(ProfileFrames), parse.GetValue(ProfileStart))
+            parse.GetValue(Window) is string size ? WindowSize.Parse(size, out _) : null, LayoutsFolder(parse), parse.GetValue(ProfileFrames), parse.GetValue(ProfileStart), parse.GetValue(ProfileIdle))
         {
-            StartScene = parse.GetValue(StartAt) ?? (parse.GetValue(ProfileFrames) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
+            StartScene = parse.GetValue(StartAt)
+                ?? (parse.GetValue(ProfileFrames) != null || parse.GetValue(ProfileIdle) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
         }, parse.InvocationConfiguration));
         foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), SceneTestCommand.Create(), EditCommand.Create() })
@@ -174,6 +185,9 @@ static class Program
             result.AddError("--profile-frames plays the current level alone: no --headless, --script, --screenshot or --demo.");
         if (result.GetValue(ProfileStart) && (headless || script || screenshot || result.GetResult(ProfileFrames) != null))
             result.AddError("--profile-start measures a launch alone: no --headless, --script, --screenshot or --profile-frames.");
+        if (result.GetResult(ProfileIdle) != null && (headless || script || screenshot || result.GetValue(Demo)
+            || result.GetResult(ProfileFrames) != null || result.GetValue(ProfileStart)))
+            result.AddError("--profile-idle plays in the window alone: no --headless, --script, --screenshot, --demo or other --profile-.");
     }
 
     static int Launch(RunOptions options, InvocationConfiguration console)
@@ -192,6 +206,7 @@ static class Program
                 : WindowRun.Script(game, options.Window, script, console.Output, console.Error);
         if (options.ProfileFrames is int frames) return FrameProfile.Run(game, options.Window, frames, console.Output, console.Error);
         if (options.ProfileStart) return StartProfile.Run(game, options.Window, console.Output, console.Error);
+        if (options.ProfileIdle is double idle) return IdleProfile.Run(game, options.Window, idle, console.Output, console.Error);
         if (options.Screenshot is string path) return WindowRun.Screenshot(game, options.Window, path, options.After ?? 0, console.Error);
         return WindowRun.Play(game, options.Window, console.Error);
     }

@@ -86,7 +86,6 @@ public sealed class DesktopHost : IDisposable
         window.Feed(game.Input);
         appState.Feed(game);
         game.Step(seconds);
-        audio?.Update();
         if (game.QuitRequested) return false;
         var layers = drawAll ? Layers.Both : ToDraw();
         if (layers == Layers.None)

@@ -5,7 +5,8 @@ namespace Tessera.Desktop;
 
 /// <summary>
 /// Sound through the sound device. Each clip is loaded once with a few voices, so a click can start again while
-/// the previous one still rings; looped clips (music) are streamed and wrap around without a gap.
+/// the previous one still rings; looped clips (music) are streamed, fed by the device's own thread, and wrap around
+/// without a gap. Nothing here needs a frame: sound goes on while the window sleeps.
 /// </summary>
 sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -18,7 +19,7 @@ sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     }
 
     readonly Dictionary<AudioClip, Voice[]> voices = new();
-    readonly Dictionary<AudioSource, LoopedClip> loops = new();
+    LoopedClips? loops;
 
     RaylibAudio() { }
 
@@ -37,7 +38,8 @@ sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (loop)
         {
             Stop(source);
-            loops[source] = new LoopedClip(clip, source.Volume);
+            loops ??= new LoopedClips(clip.SampleRate);
+            loops.Play(source, clip, source.Volume);
             return;
         }
         var voice = FreeVoice(VoicesOf(clip));
@@ -48,16 +50,10 @@ sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (loops.Remove(source, out var looped)) looped.Dispose();
+        loops?.Stop(source);
         foreach (var pool in voices.Values)
             foreach (var voice in pool)
                 if (voice.Owner == source) Raylib.StopSound(voice.Sound);
-    }
-
-    /// <summary>Keeps looped clips fed; called once a frame.</summary>
-    public void Update()
-    {
-        foreach (var looped in loops.Values) looped.Refill();
     }
 
     Voice[] VoicesOf(AudioClip clip)
@@ -88,8 +84,7 @@ sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var looped in loops.Values) looped.Dispose();
-        loops.Clear();
+        loops?.Dispose();
         foreach (var pool in voices.Values)
         {
             for (int i = 1; i < pool.Length; i++) Raylib.UnloadSoundAlias(pool[i].Sound);

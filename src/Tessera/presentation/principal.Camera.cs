@@ -29,14 +29,31 @@ public partial class principal
         if (entra) SettleBoard();
     }
 
-    /// <summary>Eases the camera toward its stand-off behind the framing point, and its rotation toward the rest rotation.</summary>
+    /// <summary>
+    /// Eases the camera toward its stand-off behind the framing point, and its rotation toward the rest rotation.
+    /// The last hair of the way, far below a pixel, is gone at once: the camera comes to rest instead of trembling
+    /// in the last bits of its numbers for ever (the window draws nothing while it is at rest).
+    /// </summary>
     void FollowBoard()
     {
         var camera = Object;
         var p = camera.Position;
         var target = centro - StandOff * camera.Forward + zoom * zoomt.Forward;
-        camera.Position = p + (target - p) * Easing;
-        camera.Rotation = SceneObject.Lerp(camera.Rotation, orig_cam, Easing);
+        var position = p + (target - p) * Easing;
+        camera.Position = Vector3.DistanceSquared(position, target) < RestSquared ? target : position;
+        var rotation = SceneObject.Lerp(camera.Rotation, orig_cam, Easing);
+        camera.Rotation = AtRest(rotation, orig_cam) ? orig_cam : rotation;
+    }
+
+    /// <summary>Squared distances (world units, and a rotation's components) below which the camera is at rest.</summary>
+    const float RestSquared = 1e-8f, RestRotationSquared = 1e-12f;
+
+    static bool AtRest(Quaternion a, Quaternion b)
+    {
+        // q and -q are the same rotation
+        var d = Quaternion.Dot(a, b) < 0 ? new Vector4(a.X + b.X, a.Y + b.Y, a.Z + b.Z, a.W + b.W)
+            : new Vector4(a.X - b.X, a.Y - b.Y, a.Z - b.Z, a.W - b.W);
+        return d.LengthSquared() < RestRotationSquared;
     }
 
     /// <summary>

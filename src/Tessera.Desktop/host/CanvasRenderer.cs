@@ -81,7 +81,7 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
                 : look.Raised && image.HoveredSprite != null ? image.HoveredSprite : image.Sprite;
             // a sprite drawn for its state is drawn as it is, not lightened again
             var colour = (shown == image.HoveredSprite ? ControlLook.Plain : look).Apply(image.Colour);
-            var sprite = textures.For(shown);
+            var sprite = textures.For(shown, mipmaps: false);
             if (image.Border > 0) DrawNineSlice(sprite, image.Border, rectangle, scale, colour);
             else Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
         }

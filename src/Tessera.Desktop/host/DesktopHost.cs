@@ -31,6 +31,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The window shows nothing certain (just opened, restored, uncovered): the next frame draws it all.</summary>
     bool redrawAll = true;
     bool disposed;
+    /// <summary>A new scene's first frame is on screen: the garbage of building it (and of painting the art) can go.</summary>
+    bool collectAfterFrame;
 
     /// <summary>Frames that drew the world (and the canvas over it), since the window opened.</summary>
     public long WorldFrames { get; private set; }
@@ -96,6 +98,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         bool worldDrawn = DrawScene(keep: (layers & Layers.World) == 0);
         EndDrawing();
+        if (collectAfterFrame) ReturnStartupGarbage();
         if (worldDrawn) WorldFrames++;
         else CanvasFrames++;
         return true;
@@ -118,6 +121,18 @@ public sealed class DesktopHost : IDisposable
         var layers = game.Outlook.Changed;
         if (world.MovesByItself) layers |= Layers.World;
         return layers;
+    }
+
+    /// <summary>
+    /// Once a new scene's first frame is shown, a compacting collection gives the memory of building the scene (and
+    /// of painting the art, for the game scene) back to the system, before the board's first draws raise the
+    /// process's peak: 13 MiB less at the peak on a 144-tile board (bench/memory). Three times a run, between
+    /// frames of scenes that have just begun.
+    /// </summary>
+    void ReturnStartupGarbage()
+    {
+        collectAfterFrame = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
@@ -207,6 +222,7 @@ public sealed class DesktopHost : IDisposable
             world.Clear();
             keptWorld.Forget();
             drawnScene = scene;
+            collectAfterFrame = scene != null;
         }
         var screen = game.ScreenSize;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();

@@ -20,7 +20,6 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         var art = SplashArt.Instance;
-        SceneArt.Prepare();
         var canvas = BackdropCanvas(scene, "splash", "splash_fondo", art);
 
         var wave = UiBuilder.Element(canvas, "splash_arte", new(600, 250), new(0, -120));
@@ -32,6 +31,8 @@ public static class StartupScene
         var mark = UiBuilder.Element(canvas, "kestrum_games", new(600, 36), new(0, -60), new Vector2(0.5f, 1));
         mark.Add(new UiText { Text = "A Tessera Games production", FontSize = 22, Colour = UiStyle.AccentColour });
         mark.Add(new kestrum_games());
+
+        canvas.Add(new PreparesGameArt());
 
         AdsObject.Build(scene, arrancando: true, ensena_inter: false);
         scene.Create("carga").Add(new carga { tiempo = FallbackSeconds, que = LoadingScene.BuildNumber });

@@ -47,7 +47,7 @@ public sealed class DesktopHost : IDisposable
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
         // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var opening = options.Size ?? WindowSize.Reference;
@@ -58,7 +58,9 @@ public sealed class DesktopHost : IDisposable
         if (options.Icon != null) WindowIcon.Set(options.Icon);
         window = new WindowState(options.RememberWindow && options.Size == null ? game.Settings : null);
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow();
+        // at 100 % nothing changes, the log included
+        if (input.Scale != 1) game.Log.Info($"window {game.ScreenSize.X}x{game.ScreenSize.Y} at a content scale of {input.Scale} ({game.ScreenDpi} dpi)");
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         text = new TextRenderer(game.Log);
@@ -83,7 +85,7 @@ public sealed class DesktopHost : IDisposable
     bool Frame(double seconds, bool drawAll)
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
-        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow();
         input.Deliver(game.Input);
         window.Feed(game.Input);
         appState.Feed(game);
@@ -102,6 +104,14 @@ public sealed class DesktopHost : IDisposable
         if (worldDrawn) WorldFrames++;
         else CanvasFrames++;
         return true;
+    }
+
+    /// <summary>The game's screen is the window in logical pixels; its density follows the window's content scale.</summary>
+    void FollowWindow()
+    {
+        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Scale = WindowScale.Current();
+        game.ScreenDpi = WindowScale.BaseDpi * input.Scale;
     }
 
     /// <summary>What a real-time frame draws: what changed, all of it when the window lost its picture, nothing while minimised.</summary>

@@ -24,6 +24,8 @@ static class ContinueControl
             Size = rect.Size, Offset = rect.Offset, Normal = image.Sprite, Hovered = image.HoveredSprite, Pressed = image.PressedSprite,
             TextColour = play.Require<UiText>().Colour,
         });
+        // the keyboard's Enter on the home screen continues, as it did before the focus was on the controls
+        control.Require<UiButton>().MainAction = true;
         control.Hide();
         return control;
     }

@@ -38,12 +38,14 @@ public static class StartupScene
         scene.Create("carga").Add(new carga { tiempo = FallbackSeconds, que = LoadingScene.BuildNumber });
     }
 
-    /// <summary>A canvas filled by the evening backdrop, where Escape quits, as the splash and the loading screen are.</summary>
+    /// <summary>A canvas filled by the evening backdrop, where Escape quits and the keys work the ad network's panels, as on the splash and the loading screen.</summary>
     internal static SceneObject BackdropCanvas(Scene scene, string name, string backdropName, SplashArt art)
     {
         var canvas = scene.Create(name);
         canvas.Add(new Canvas());
         canvas.Add(new QuitsOnEscape());
+        // the keys work the ad network's panels over these screens too
+        canvas.Add(new ControlFocus());
         var backdrop = scene.Create(backdropName, canvas);
         backdrop.Add(new UiRect { Stretch = true });
         backdrop.Add(new UiImage { Sprite = art.Backdrop });

@@ -161,13 +161,13 @@ public partial class principal
     /// </summary>
     IEnumerator<Wait> SafeHintWhenJudged()
     {
-        for (int frame = 0; !boardJudged && frame < SafeHintWaitFrames; frame++) yield return Wait.NextFrame;
+        for (double until = Time.Time + SafeHintWaitSeconds; !boardJudged && Time.Time < until; ) yield return Wait.NextFrame;
         if (bloquea) yield break;
         var hint = gohint();
         while (hint.MoveNext()) yield return hint.Current;
     }
 
-    const int SafeHintWaitFrames = 60;
+    const double SafeHintWaitSeconds = 1;
 
     static UiText TextOf(SceneObject row) => row.FindInChildren<UiText>() ?? throw new InvalidOperationException($"option row \"{row.Name}\" has no text");
 }

@@ -42,8 +42,7 @@ public partial class principal
         if (lostPromptUp) CloseLostPrompt();
         // a board of an odd count of tiles (only a developer's layout) is lost from its deal on: nothing to tell
         if ((!monitorOn && !safeHintOn) || ntiles % 2 == 1) return;
-        var board = new WatchedBoard(BoardPosition.Of(this), undoh[..nllevo], undof[..nllevo]);
-        Monitor.Watch(board, BoardJudged, Scene);
+        Monitor.Watch(WatchedBoard.Of(this), BoardJudged, Scene);
     }
 
     /// <summary>The board is changing in a way the monitor does not follow (a new board being laid out, a deal that gave up): drop its search.</summary>

@@ -245,6 +245,27 @@ public class WinnabilityMonitorTests
     }
 
     [Fact]
+    public void With_a_slow_search_the_safe_hint_waits_a_second_then_shows_the_remembered_pair()
+    {
+        var game = Playing((SettingKeys.safe_hint, 1));
+        var c = game.Controller;
+        using var release = new ManualResetEventSlim();
+        c.Monitor.AnswersAtOnce = false; // as in the window: nothing waits for the worker
+        c.Monitor.Judge = (_, _) =>
+        {
+            release.Wait(WorkerLimit);
+            return new MonitorAnswer(Winnability.Unknown);
+        };
+        Take(game, BoardPosition.Of(c).Pairs()[0]);
+        game.Click("bot_hint");
+        game.Run(0.9);
+        Assert.Null(c.HintedPair);
+        game.Run(0.2);
+        Assert.Equal((c.hints[0]!, c.hints[1]!), c.HintedPair);
+        release.Set();
+    }
+
+    [Fact]
     public void An_answer_for_a_board_that_changed_since_is_dropped()
     {
         var game = Playing();

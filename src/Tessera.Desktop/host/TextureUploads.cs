@@ -25,7 +25,7 @@ sealed unsafe class TextureUploads : IDisposable
         else if (upload.Version != texture.Version)
         {
             fixed (uint* pixels = texture.Picture.Pixels) Raylib.UpdateTexture(upload.Gpu, pixels);
-            Raylib.GenTextureMipmaps(ref upload.Gpu);
+            if (!texture.Bilinear) Raylib.GenTextureMipmaps(ref upload.Gpu);
             upload.Version = texture.Version;
         }
         return upload.Gpu;
@@ -42,10 +42,14 @@ sealed unsafe class TextureUploads : IDisposable
                 Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
-        // mipmaps with trilinear filtering keep faces crisp when the board is far away; the board is seen from
+        // mipmaps with trilinear filtering keep faces crisp when the board is far away (the felt's noise excepted); the board is seen from
         // well above, too steeply for anisotropic filtering to show, and it is costly on software GL
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        if (texture.Bilinear) Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        else
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

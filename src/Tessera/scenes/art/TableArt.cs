@@ -14,7 +14,7 @@ public sealed class TableArt
     /// <summary>The rim's wood colour, which tints the shimmer texture.</summary>
     public static readonly Colour RimColour = new(196, 130, 70);
 
-    public Texture Felt { get; } = new("mesa_felt", FeltPicture()) { Repeat = true };
+    public Texture Felt { get; } = new("mesa_felt", FeltPicture()) { Repeat = true, Bilinear = true };
     public Texture Backdrop { get; } = new("fondo", BackdropPicture());
     public Texture Shimmer { get; } = new("brillo", ShimmerPicture()) { Repeat = true };
     public Material mate_tazo { get; }

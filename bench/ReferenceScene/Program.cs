@@ -9,6 +9,7 @@ using Raylib_cs;
 //   reference-scene [--frames N]        unthrottled: N frames (600) after a warm-up; prints the median frame time
 //   reference-scene --idle SECONDS      the same scene kept still, drawn at the display's rate (60 a second)
 //   reference-scene --screenshot FILE   draws one frame, saves it as PNG and quits (a launch to its first frame)
+//   reference-scene --first-frame       draws one frame, prints the moment it was on screen (ms since 1970), quits
 // Every mode ends by printing the process's peak resident memory.
 
 const int WarmUpFrames = 60;
@@ -17,6 +18,7 @@ const int IdleRate = 60;
 int frames = 600;
 double idleSeconds = 0;
 string? screenshot = null;
+bool firstFrame = false;
 for (int i = 0; i < args.Length; i++)
 {
     string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
@@ -25,6 +27,7 @@ for (int i = 0; i < args.Length; i++)
         case "--frames": frames = Math.Max(1, int.Parse(Value())); break;
         case "--idle": idleSeconds = double.Parse(Value(), System.Globalization.CultureInfo.InvariantCulture); break;
         case "--screenshot": screenshot = Value(); break;
+        case "--first-frame": firstFrame = true; break;
         // the bare number: the frame count, as the first version of bench/frame-ratio passed it
         default: frames = Math.Max(1, int.Parse(args[i])); break;
     }
@@ -50,6 +53,12 @@ if (screenshot != null)
     Raylib.ExportImage(image, Path.GetFullPath(screenshot));
     Raylib.UnloadImage(image);
     Raylib.EndDrawing();
+}
+else if (firstFrame)
+{
+    scene.DrawFrame();
+    // wall-clock time, so that whoever launched the process and noted the time gets launch-to-first-frame
+    Console.WriteLine($"reference first frame on screen at {(DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds:F1} ms since 1970");
 }
 else if (idle) RunIdle(scene, idleSeconds);
 else RunUnthrottled(scene, frames);

@@ -7,7 +7,14 @@ namespace Tessera.Desktop;
 
 static class Program
 {
-    static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    static int Main(string[] args)
+    {
+        playersProcess = true;
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>The process is `tessera` itself, not a test that runs its command line.</summary>
+    static bool playersProcess;
 
     /// <summary>The whole command line: parses, checks and runs; 0 when all went well, 2 for a usage or script error.</summary>
     internal static int Run(string[] args, TextWriter output, TextWriter error)
@@ -111,7 +118,7 @@ static class Program
     static Option<int?> ProfileFramesOption()
     {
         var frames = OptionValues.WholeNumber("--profile-frames", 1, 1_000_000);
-        frames.Description = "Play the current level in the window unthrottled for N frames; print the median and 95th-percentile frame time and the draw calls per frame.";
+        frames.Description = "Play the current level in the window unthrottled for N frames; print the median and 95th-percentile frame time, the draw calls per frame and the peak resident memory.";
         frames.HelpName = "N";
         return frames;
     }
@@ -128,7 +135,7 @@ static class Program
 
     static readonly Option<bool> ProfileStart = new("--profile-start")
     {
-        Description = "Start as a launch does, show the first frame, print the moment it was on screen (milliseconds since 1970) and quit.",
+        Description = "Start as a launch does, show the first frame, print the moment it was on screen (milliseconds since 1970) and the peak resident memory, and quit.",
     };
 
     internal static RootCommand BuildCommandLine()
@@ -145,7 +152,7 @@ static class Program
                 ?? (parse.GetValue(ProfileFrames) != null || parse.GetValue(ProfileIdle) != null ? GameScene.BuildNumber : StartupScene.BuildNumber),
             Ads = AdsSwitches.Settings(parse.GetValue(Geography), parse.GetValue(AdFaults)),
         }, parse.InvocationConfiguration));
-        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), SceneTestCommand.Create(), EditCommand.Create() })
+        foreach (var verb in new[] { CatalogueCommand.Create(), LookCommand.Create(), AutoplayCommand.Create(), CheckScenesCommand.Create(), SolveCommand.Create(), SceneTestCommand.Create(), EditCommand.Create(), Install.InstallCommand.Create() })
             root.Subcommands.Add(verb);
         return root;
     }
@@ -192,6 +199,9 @@ static class Program
 
     static int Launch(RunOptions options, InvocationConfiguration console)
     {
+        // a player's start reads the painted art back from the user's cache; scripts and screenshots, which
+        // tests and tools run, paint it and leave nothing behind
+        if (playersProcess && !options.Headless && options.Script == null && options.Screenshot == null) ArtCache.Current = ArtCache.ForUser();
         var game = GameFactory.Create(new GameSetup(options.DataDirectory, options.Headless, options.Seed, options.Demo ? DemoScene.Build : null)
         {
             LayoutsFolder = options.Layouts,

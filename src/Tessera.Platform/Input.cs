@@ -42,6 +42,9 @@ public sealed class InputState
     public void Move(Vector2 to, bool buttonHeld) =>
         Add(new PointerEvent(buttonHeld ? PointerEventType.Drag : PointerEventType.Move, to, to - PointerPosition));
 
+    /// <summary>Where the pointer is when the window first sees it, so that its first move there is no motion.</summary>
+    public void Locate(Vector2 at) => PointerPosition = at;
+
     public void Scroll(float amount)
     {
         pending.Add(new PointerEvent(PointerEventType.Scroll, PointerPosition, new Vector2(0, amount)));

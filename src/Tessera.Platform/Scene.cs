@@ -119,6 +119,18 @@ public sealed class Scene
     public UiButton? HoveredControl => hoveredControl;
     /// <summary>The control the pointer went down on, until the pointer goes up (wherever it is by then).</summary>
     public UiButton? PressedControl => pressedControl;
+    /// <summary>The control the keyboard's focus ring is drawn round, or null.</summary>
+    public UiButton? FocusRing
+    {
+        get => focusRing;
+        set
+        {
+            if (value == focusRing) return;
+            Stillness.Mark(Layers.Canvas, (value ?? focusRing)!.Object, "the focus ring");
+            focusRing = value;
+        }
+    }
+    UiButton? focusRing;
     /// <summary>The pointer is down, on a control or anywhere else.</summary>
     public bool PointerHeld
     {

@@ -59,6 +59,7 @@ static class FrameProfile
         // on a shared machine the processor time of all threads (the software GL's included) varies less than the clock
         output.WriteLine($"processor time per frame {processorPerFrame:F2} ms (all threads)");
         output.WriteLine($"draw calls per frame {Percentile(drawCalls, 0.5)} (fewest {drawCalls[0]}, most {drawCalls[^1]})");
+        if (PeakMemory.Line() is string peak) output.WriteLine(peak);
         return ExitCodes.Ok;
     }
 

@@ -16,6 +16,7 @@ static class StartProfile
         if (!host.StepFrame(ScriptRunner.FrameSeconds)) return ExitCodes.Ok;
         var shown = DateTime.UtcNow - DateTime.UnixEpoch;
         output.WriteLine($"first frame on screen at {shown.TotalMilliseconds:F1} ms since 1970");
+        if (PeakMemory.Line() is string peak) output.WriteLine(peak);
         return ExitCodes.Ok;
     }
 }

@@ -31,6 +31,29 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
             var children = canvas.Object.Children;
             for (int c = 0; c < children.Count; c++) DrawElement(canvas, children[c], screen, scale, ControlLook.Plain);
         }
+        DrawFocusRing(scene, screen);
+    }
+
+    static readonly Color RingGlow = new(70, 225, 255, 255), RingOutline = new(8, 14, 34, 230);
+
+    /// <summary>
+    /// The keyboard's focus ring round the focused control, over everything: a bright cyan band inside a dark
+    /// one, so it reads on the gold buttons and on the dark panels alike.
+    /// </summary>
+    static void DrawFocusRing(Scene scene, Vector2 screen)
+    {
+        var control = scene.FocusRing;
+        if (control == null || !control.Object.ShownInHierarchy) return;
+        Canvas? canvas = null;
+        for (var o = control.Object.Parent; o != null && canvas == null; o = o.Parent) canvas = o.Get<Canvas>();
+        if (canvas == null) return;
+        float scale = canvas.ScaleFor(screen);
+        var box = canvas.BoxOf(control.Object, screen).Scaled(scale);
+        float band = MathF.Max(2, 3 * scale), gap = MathF.Max(2, 4 * scale);
+        var glow = new Rectangle(box.X - gap - band, box.Y - gap - band, box.Width + 2 * (gap + band), box.Height + 2 * (gap + band));
+        var outline = new Rectangle(glow.X - band, glow.Y - band, glow.Width + 2 * band, glow.Height + 2 * band);
+        Raylib.DrawRectangleRoundedLinesEx(outline, 0.3f, 12, band * 2, RingOutline);
+        Raylib.DrawRectangleRoundedLinesEx(glow, 0.3f, 12, band, RingGlow);
     }
 
     /// <summary>Over everything drawn so far, as much shade as the share of the prompt that has slid in.</summary>
@@ -81,7 +104,7 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
                 : look.Raised && image.HoveredSprite != null ? image.HoveredSprite : image.Sprite;
             // a sprite drawn for its state is drawn as it is, not lightened again
             var colour = (shown == image.HoveredSprite ? ControlLook.Plain : look).Apply(image.Colour);
-            var sprite = textures.For(shown);
+            var sprite = textures.For(shown, mipmaps: false);
             if (image.Border > 0) DrawNineSlice(sprite, image.Border, rectangle, scale, colour);
             else Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), rectangle, Vector2.Zero, 0, colour);
         }

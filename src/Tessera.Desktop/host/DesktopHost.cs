@@ -31,6 +31,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The window shows nothing certain (just opened, restored, uncovered): the next frame draws it all.</summary>
     bool redrawAll = true;
     bool disposed;
+    /// <summary>A new scene's first frame is on screen: the garbage of building it (and of painting the art) can go.</summary>
+    bool collectAfterFrame;
 
     /// <summary>Frames that drew the world (and the canvas over it), since the window opened.</summary>
     public long WorldFrames { get; private set; }
@@ -46,7 +48,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(options.RaylibMessages);
         // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
         // one sample per pixel: the world is drawn anti-aliased into a target of its own and shown resolved
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var opening = options.Size ?? WindowSize.Reference;
@@ -57,7 +59,9 @@ public sealed class DesktopHost : IDisposable
         if (options.Icon != null) WindowIcon.Set(options.Icon);
         window = new WindowState(options.RememberWindow && options.Size == null ? game.Settings : null);
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow();
+        // at 100 % nothing changes, the log included
+        if (input.Scale != 1) game.Log.Info($"window {game.ScreenSize.X}x{game.ScreenSize.Y} at a content scale of {input.Scale} ({game.ScreenDpi} dpi)");
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
         text = new TextRenderer(game.Log);
@@ -82,7 +86,7 @@ public sealed class DesktopHost : IDisposable
     bool Frame(double seconds, bool drawAll)
     {
         if (Raylib.WindowShouldClose() || game.QuitRequested) return false;
-        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FollowWindow();
         input.Deliver(game.Input);
         window.Feed(game.Input);
         appState.Feed(game);
@@ -97,9 +101,18 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         bool worldDrawn = DrawScene(keep: (layers & Layers.World) == 0);
         EndDrawing();
+        if (collectAfterFrame) ReturnStartupGarbage();
         if (worldDrawn) WorldFrames++;
         else CanvasFrames++;
         return true;
+    }
+
+    /// <summary>The game's screen is the window in logical pixels; its density follows the window's content scale.</summary>
+    void FollowWindow()
+    {
+        game.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Scale = WindowScale.Current();
+        game.ScreenDpi = WindowScale.BaseDpi * input.Scale;
     }
 
     /// <summary>What a real-time frame draws: what changed, all of it when the window lost its picture, nothing while minimised.</summary>
@@ -119,6 +132,18 @@ public sealed class DesktopHost : IDisposable
         var layers = game.Outlook.Changed;
         if (world.MovesByItself) layers |= Layers.World;
         return layers;
+    }
+
+    /// <summary>
+    /// Once a new scene's first frame is shown, a compacting collection gives the memory of building the scene (and
+    /// of painting the art, for the game scene) back to the system, before the board's first draws raise the
+    /// process's peak: 13 MiB less at the peak on a 144-tile board (bench/memory). Three times a run, between
+    /// frames of scenes that have just begun.
+    /// </summary>
+    void ReturnStartupGarbage()
+    {
+        collectAfterFrame = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Runs frames with the real time between them until the window closes or the game quits.</summary>
@@ -208,6 +233,7 @@ public sealed class DesktopHost : IDisposable
             world.Clear();
             worldTarget.Forget();
             drawnScene = scene;
+            collectAfterFrame = scene != null;
         }
         var screen = game.ScreenSize;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();

@@ -11,7 +11,7 @@ namespace Tessera.Desktop;
 /// </summary>
 sealed class InputEdges
 {
-    enum Kind : byte { Move, Press, Release, Scroll, KeyDown, KeyUp }
+    enum Kind : byte { Move, Press, Release, Scroll, KeyDown, KeyUp, Locate }
 
     readonly record struct Edge(Kind Kind, Vector2 Position, bool Held, float Amount, Key Key);
 
@@ -27,9 +27,10 @@ sealed class InputEdges
         if (at != position)
         {
             // moves between two edges are one move to where the pointer ended up
-            if (pending.Count > 0 && pending[^1] is { Kind: Kind.Move } last && last.Held == buttonHeld)
+            if (pending.Count > 0 && pending[^1] is { Kind: Kind.Move or Kind.Locate } last && last.Held == buttonHeld)
                 pending[^1] = last with { Position = at };
-            else pending.Add(new Edge(Kind.Move, at, buttonHeld, 0, default));
+            // where the pointer is first seen it has not moved: the mouse is not in use yet
+            else pending.Add(new Edge(position == null ? Kind.Locate : Kind.Move, at, buttonHeld, 0, default));
             position = at;
         }
         if (buttonDown == buttonHeld) return;
@@ -78,6 +79,7 @@ sealed class InputEdges
             if (e.Kind == Kind.KeyUp && keysDownThisFrame[(int)e.Key]) break;
             switch (e.Kind)
             {
+                case Kind.Locate: input.Locate(e.Position); input.Move(e.Position, e.Held); break;
                 case Kind.Move: input.Move(e.Position, e.Held); break;
                 case Kind.Press: input.Press(e.Position); pressed = true; break;
                 case Kind.Release: input.Release(e.Position); break;

@@ -14,28 +14,43 @@ sealed unsafe class TextRenderer : IDisposable
     static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
 
     readonly Font regular;
-    readonly Font bold;
+    readonly string? boldPath;
+    Font? bold;
     readonly bool loaded;
 
-    public TextRenderer(GameLog log)
+    /// <param name="folder">where the font files are; null for the folder beside the executable</param>
+    public TextRenderer(GameLog log, string? folder = null)
     {
-        var regularPath = Path.Combine(FontFolder, "DejaVuSans.ttf");
-        var boldPath = Path.Combine(FontFolder, "DejaVuSans-Bold.ttf");
-        if (!File.Exists(regularPath) || !File.Exists(boldPath))
+        folder ??= FontFolder;
+        var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        var boldFile = Path.Combine(folder, "DejaVuSans-Bold.ttf");
+        if (!File.Exists(regularPath) || !File.Exists(boldFile))
         {
-            log.Info($"Font files not found in {FontFolder}; using the built-in font");
-            regular = bold = Raylib.GetFontDefault();
+            log.Info($"Font files not found in {folder}; using the built-in font");
+            regular = Raylib.GetFontDefault();
+            bold = regular;
             return;
         }
         regular = Load(regularPath);
-        bold = Load(boldPath);
+        // the controls' bold face is made when a control is first drawn: the splash has none
+        boldPath = boldFile;
         loaded = true;
+    }
+
+    Font FontFor(bool strong)
+    {
+        if (!strong) return regular;
+        bold ??= Load(boldPath!);
+        return bold.Value;
     }
 
     static Font Load(string path)
     {
         var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        // a file that is there but cannot be read (a broken link, a damaged file) gives no glyphs, and drawing with
+        // none would crash: the built-in font draws instead
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return Raylib.GetFontDefault();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
@@ -57,7 +72,7 @@ sealed unsafe class TextRenderer : IDisposable
     /// </summary>
     public void Draw(UiText text, Rectangle box, float size, bool strong, ControlLook look)
     {
-        var font = strong ? bold : regular;
+        var font = FontFor(strong);
         var runs = text.Runs;
         int lines = 1;
         for (int r = 0; r < runs.Count; r++)
@@ -84,7 +99,7 @@ sealed unsafe class TextRenderer : IDisposable
     /// <summary>The width of the text's widest line and the height of all its lines, in screen pixels.</summary>
     public Vector2 Measure(UiText text, float size, bool strong)
     {
-        var font = strong ? bold : regular;
+        var font = FontFor(strong);
         var runs = text.Runs;
         var start = new TextCursor(0, 0);
         float widest = 0;
@@ -157,7 +172,8 @@ sealed unsafe class TextRenderer : IDisposable
     public void Dispose()
     {
         if (!loaded) return;
-        Raylib.UnloadFont(regular);
-        Raylib.UnloadFont(bold);
+        uint builtIn = Raylib.GetFontDefault().Texture.Id;
+        if (regular.Texture.Id != builtIn) Raylib.UnloadFont(regular);
+        if (bold is Font made && made.Texture.Id != builtIn) Raylib.UnloadFont(made);
     }
 }

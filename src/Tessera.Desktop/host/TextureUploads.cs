@@ -10,28 +10,38 @@ sealed unsafe class TextureUploads : IDisposable
     sealed class Upload
     {
         public Texture2D Gpu;
+        public bool Mipmaps;
         public int Version;
     }
 
     readonly Dictionary<Texture, Upload> uploads = new();
 
-    public Texture2D For(Texture texture)
+    /// <param name="mipmaps">
+    /// whether the texture is drawn smaller than its picture, where mipmaps keep it smooth: the board's and
+    /// the effects' textures are; the canvas's pictures are painted for the size they are shown at
+    /// </param>
+    public Texture2D For(Texture texture, bool mipmaps = true)
     {
+        // a fine noise looks the same at every distance: its smaller copies cost a software GL more than they show
+        mipmaps &= !texture.Bilinear;
         if (!uploads.TryGetValue(texture, out var upload))
         {
-            upload = new Upload { Gpu = Create(texture), Version = texture.Version };
+            upload = new Upload { Gpu = Create(texture, mipmaps), Mipmaps = mipmaps, Version = texture.Version };
             uploads.Add(texture, upload);
         }
         else if (upload.Version != texture.Version)
         {
             fixed (uint* pixels = texture.Picture.Pixels) Raylib.UpdateTexture(upload.Gpu, pixels);
-            if (!texture.Bilinear) Raylib.GenTextureMipmaps(ref upload.Gpu);
+            if (upload.Mipmaps) Raylib.GenTextureMipmaps(ref upload.Gpu);
             upload.Version = texture.Version;
         }
+        else return upload.Gpu;
+        // the GPU keeps its own copy: the picture is made again should it be needed (a new scene's upload)
+        texture.ReleasePicture();
         return upload.Gpu;
     }
 
-    static Texture2D Create(Texture texture)
+    static Texture2D Create(Texture texture, bool mipmaps)
     {
         var picture = texture.Picture;
         Texture2D gpu;
@@ -42,14 +52,10 @@ sealed unsafe class TextureUploads : IDisposable
                 Data = pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
-        // mipmaps with trilinear filtering keep faces crisp when the board is far away (the felt's noise excepted); the board is seen from
+        // mipmaps with trilinear filtering keep faces crisp when the board is far away; the board is seen from
         // well above, too steeply for anisotropic filtering to show, and it is costly on software GL
-        if (texture.Bilinear) Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        else
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
+        if (mipmaps) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

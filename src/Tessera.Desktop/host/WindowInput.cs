@@ -13,6 +13,9 @@ sealed class WindowInput
     readonly InputEdges edges = new();
     nint? display;
 
+    /// <summary>The window's content scale: X events come in framebuffer pixels, the game's pointer in logical ones.</summary>
+    public float Scale { get; set; } = 1;
+
     /// <summary>Each game key and the window keys that stand for it (modifiers have a left and a right key).</summary>
     static readonly (Key Game, KeyboardKey[] Window)[] Keys = KeyTable();
     static readonly Dictionary<KeyboardKey, Key> GameKeyOf = Keys
@@ -42,7 +45,7 @@ sealed class WindowInput
         // looked up at the first poll, once the window and its GL context exist
         display ??= X11ButtonEvents.CurrentDisplay();
         foreach (var edge in X11ButtonEvents.Queued(display.Value))
-            if (edge.Button == X11ButtonEvents.LeftButton) edges.Pointer(edge.Position, edge.Down);
+            if (edge.Button == X11ButtonEvents.LeftButton) edges.Pointer(edge.Position / Scale, edge.Down);
         Raylib.PollInputEvents();
         ReadState();
     }

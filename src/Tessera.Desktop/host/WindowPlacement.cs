@@ -2,16 +2,20 @@ using Raylib_cs;
 
 namespace Tessera.Desktop;
 
-/// <summary>Sizes the open window (as asked, or to fit its screen) and centres it on that screen.</summary>
+/// <summary>
+/// Sizes the open window (as asked, in logical pixels, or to fit its screen) and centres it on that screen; the
+/// smallest window is logical pixels too, so it is as large on a screen at 200 %.
+/// </summary>
 static class WindowPlacement
 {
     public static void Place(WindowSize? asked)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        var size = asked ?? WindowSize.ForScreen(screenWidth, screenHeight);
-        Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
-        if (Raylib.GetScreenWidth() != size.Width || Raylib.GetScreenHeight() != size.Height)
+        var size = asked is WindowSize logical ? WindowScale.ToDesktop(logical) : WindowSize.ForScreen(screenWidth, screenHeight);
+        var smallest = WindowScale.ToDesktop(WindowSize.Smallest);
+        Raylib.SetWindowMinSize(smallest.Width, smallest.Height);
+        if (WindowScale.DesktopSize() != new System.Numerics.Vector2(size.Width, size.Height))
             Raylib.SetWindowSize(size.Width, size.Height);
         if (screenWidth > 0 && screenHeight > 0)
         {

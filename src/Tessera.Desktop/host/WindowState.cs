@@ -101,7 +101,8 @@ sealed class WindowState
     static Placement Current()
     {
         var at = Raylib.GetWindowPosition();
-        return new Placement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var size = WindowScale.DesktopSize();
+        return new Placement((int)at.X, (int)at.Y, (int)size.X, (int)size.Y);
     }
 
     static Placement? Remembered(SettingsStore memory)

@@ -62,6 +62,7 @@ sealed class OverlayPanels
         badge.Add(new UiText { Text = "Ad", FontSize = 18, Colour = Ink });
         var close = Button(AdCard, "ad_close", "Close", new(190, 44), new(-22, 16), new(1, 0), CloseGrey, Colour.White, overlay.CloseAd);
         AdClose = close.Require<UiButton>();
+        AdClose.MainAction = true;
         AdCloseLabel = close.Require<UiText>();
         var art = Element(AdCard, "ad_artwork", new(720, 260), new(0, 70), new(0.5f, 0));
         AdArtwork = art.Add(new UiImage { Colour = Colour.White, CornerRadius = 10, BlocksPointer = false });
@@ -82,8 +83,9 @@ sealed class OverlayPanels
             () => overlay.AnswerConsent(ConsentChoice.ConsentToAll));
         Button(ConsentForm, "consent_reject", "Do not consent", new(440, 54), new(0, -86), new(0.5f, 1), PaleBlue, Blue,
             () => overlay.AnswerConsent(ConsentChoice.ConsentToNone));
+        // the keyboard's focus opens on the answer that decides nothing, so a stray Enter gives no consent
         Button(ConsentForm, "consent_later", "Decide later", new(240, 40), new(0, -28), new(0.5f, 1), Card, Grey,
-            () => overlay.AnswerConsent(ConsentChoice.Later), 20);
+            () => overlay.AnswerConsent(ConsentChoice.Later), 20).Require<UiButton>().MainAction = true;
 
         // the privacy-options form
         // as large as any panel of a game's canvas it may come over (the options), so none shows round it
@@ -95,7 +97,7 @@ sealed class OverlayPanels
         Button(PrivacyForm, "privacy_reject", "Do not consent", new(420, 52), new(0, -84), new(0.5f, 1), PaleBlue, Blue,
             () => overlay.AnswerPrivacy(ConsentChoice.ConsentToNone));
         Button(PrivacyForm, "privacy_close", "Close", new(200, 40), new(0, -28), new(0.5f, 1), Card, Grey,
-            () => overlay.AnswerPrivacy(ConsentChoice.Later), 20);
+            () => overlay.AnswerPrivacy(ConsentChoice.Later), 20).Require<UiButton>().MainAction = true;
 
         // the ad inspector
         Inspector = Panel("ad_inspector", new(940, 440));
@@ -128,6 +130,7 @@ sealed class OverlayPanels
     {
         var panel = Element(Canvas, name, size, Vector2.Zero, new(0.5f, 0.5f));
         panel.Add(new UiImage { Colour = Card, CornerRadius = 18 });
+        panel.Add(new UiKeyScope());
         return panel;
     }
 

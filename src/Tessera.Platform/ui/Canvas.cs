@@ -100,6 +100,29 @@ public sealed class Canvas : Component
         return presence > 0 ? element : null;
     }
 
+    /// <summary>
+    /// The topmost panel on screen whose controls take the keyboard: a prompt that is up, or a shown panel marked
+    /// <see cref="UiKeyScope"/>; null when there is none.
+    /// </summary>
+    public SceneObject? ActiveKeyScope(Vector2 screen)
+    {
+        float scale = ScaleFor(screen);
+        return TopmostKeyScope(Object, new UiBox(0, 0, screen.X / scale, screen.Y / scale));
+    }
+
+    SceneObject? TopmostKeyScope(SceneObject element, UiBox root)
+    {
+        if (!element.Shown) return null;
+        var children = element.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var found = TopmostKeyScope(children[i], root);
+            if (found != null) return found;
+        }
+        if (element == Object || (element.Get<UiModal>() == null && element.Get<UiKeyScope>() == null)) return null;
+        return Presence(element, root) > 0 ? element : null;
+    }
+
     /// <summary>Whether the element is drawn under a prompt that is up, and so inactive.</summary>
     public bool IsBehindModal(SceneObject element, Vector2 screen)
     {

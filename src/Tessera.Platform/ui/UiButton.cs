@@ -24,6 +24,10 @@ public sealed class UiButton : Component
             Changed("interactable");
         }
     }
+    /// <summary>The control the keyboard's focus goes to when its panel opens (else the panel's first control).</summary>
+    public bool MainAction { get; set; }
+    /// <summary>The keyboard's focus can rest on the control (a panel-wide click catcher cannot).</summary>
+    public bool TakesFocus { get; set; } = true;
 
     /// <param name="Written">the operation's name as the code wrote it (`nameof(principal.goundo)`), for the lint
     /// that refuses names a rename would not catch</param>

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Tessera.Platform;
 
 namespace Tessera;
@@ -21,6 +22,13 @@ public sealed record WatchedBoard(BoardPosition Position, int[] LogCells, int[] 
 /// </summary>
 public sealed class WinnabilityMonitor(MainThreadQueue mainThread)
 {
+    /// <summary>
+    /// Whether each board handed in is waited for before play goes on, so its answer comes at the very next frame:
+    /// for runs on the stepped clock (headless, scripts, tests), where the same input must give the same run
+    /// whatever the worker's speed. In the window it is off, and the frame never waits.
+    /// </summary>
+    public bool AnswersAtOnce { get; set; }
+
     /// <summary>How a board is judged; a test may put a slower or a blocking one in its place.</summary>
     public Func<WatchedBoard, CancellationToken, MonitorAnswer> Judge { get; set; } = JudgeBoard;
 
@@ -37,13 +45,21 @@ public sealed class WinnabilityMonitor(MainThreadQueue mainThread)
         var judge = Judge;
         job = Task.Run(() =>
         {
-            var found = judge(board, cancel.Token);
+            MonitorAnswer found;
+            try { found = judge(board, cancel.Token); }
+            catch (Exception e)
+            {
+                // a fault of the search is a fault of the game, reported where play reports its own
+                mainThread.Post(0, () => ExceptionDispatchInfo.Throw(e), receiver);
+                return;
+            }
             if (cancel.IsCancellationRequested) return;
             mainThread.Post(0, () =>
             {
                 if (generation == watched) answer(found);
             }, receiver);
         });
+        if (AnswersAtOnce) job.Wait();
     }
 
     /// <summary>Cancels the search under way, if any; its answer, if it still comes, is dropped.</summary>

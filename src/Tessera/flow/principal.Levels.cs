@@ -48,6 +48,8 @@ public partial class principal
             int level = Catalogue.LevelsPerRoom * (navegal - 1) + k;
             n_levels[k].Require<UiImage>().Sprite = Settings.GetInt(SettingKeys.Finished(level)) == 1 ? verde : rojo;
             var button = n_levels[k].Require<UiButton>();
+            // the keyboard's focus opens on the level in play
+            button.MainAction = level == current_level;
             // only this screen's own handler goes: handlers of the scene and of anyone else stay
             if (levelHandlers[k] is Action earlier) button.RemoveListener(earlier);
             levelHandlers[k] = () => PickLevel(level);

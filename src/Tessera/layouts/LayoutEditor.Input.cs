@@ -23,7 +23,7 @@ public sealed partial class LayoutEditor
 
     public override void Update()
     {
-        if (!open) return;
+        if (!open || controls?.Owns == true) return;
         var input = Scene.Game.Input;
         if (playing)
         {

@@ -13,6 +13,8 @@ public sealed partial class LayoutEditor : Behaviour
 {
     [SetInScene] public principal controller = null!;
     [SetInScene] public EditorView view = null!;
+    /// <summary>The keyboard's focus over the canvas controls: while it has the keys, the editor's own keys wait.</summary>
+    public ControlFocus? controls;
     /// <summary>The folder layout files are saved in and opened from (the browser's).</summary>
     public string folder = "";
     public DataFiles disk = DataFiles.Disk;

@@ -6,19 +6,15 @@ namespace Tessera;
 /// <summary>
 /// Play without the mouse. During play the arrow keys move a focus ring over the tiles (to the nearest tile on
 /// the screen in that direction, free tiles first), Tab and Shift+Tab step through the free tiles, and Enter or
-/// Space presses the focused tile as a click would. On the home screen Enter or Space presses Continue, or Play;
-/// under a prompt, its first control (Yes, OK); over a full-screen ad, its Close. Using the mouse hides the ring until the next key, and the first key only shows it
-/// again where it was.
+/// Space presses the focused tile as a click would. While the home screen, a prompt, an ad or a form, or an open
+/// panel is up, the keys are the canvas controls' (<see cref="ControlFocus"/>). Using the mouse hides the ring
+/// until the next key, and the first key only shows it again where it was.
 /// </summary>
 public sealed class KeyboardPlay : Behaviour
 {
-    static readonly (Key Key, Vector2 Direction)[] Arrows =
-        [(Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY)];
-
-    /// <summary>The close control of the ad network's full-screen ad.</summary>
-    const string AdClose = "ad_close";
-
     public principal controller = null!;
+    /// <summary>The focus over the canvas controls, which takes the keys while a panel or a prompt is up.</summary>
+    public ControlFocus controls = null!;
     /// <summary>The ring's object; it is put on the focused tile.</summary>
     public SceneObject ring = null!;
     /// <summary>Height of the ring's base above the tile's centre.</summary>
@@ -36,7 +32,6 @@ public sealed class KeyboardPlay : Behaviour
     public override void Update()
     {
         var c = controller;
-        var input = Scene.Game.Input;
         // the layout editor has a cursor of its own
         if (principal.editing)
         {
@@ -45,35 +40,13 @@ public sealed class KeyboardPlay : Behaviour
         }
         FollowBoard();
         PlaceRing();
-        // chords belong to the commands and the window (Alt+Enter, Ctrl+Y …)
-        if (input.IsHeld(Key.Control) || input.IsHeld(Key.Alt)) return;
-        bool press = input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space);
-        if (c.CoveredByOverlay)
-        {
-            // nothing is pressed blind under an ad; Enter closes the ad as its Close control does (a form of the
-            // consent service waits for the mouse: its answer is the player's to choose)
-            if (press && Scene.Find(AdClose) is { ShownInHierarchy: true } close) close.Get<UiButton>()?.Click();
-            return;
-        }
-        if (c.enhome)
-        {
-            if (press) c.HomeChoice()?.Get<UiButton>()?.Click();
-            return;
-        }
-        if (c.PromptOnScreen is { } prompt)
-        {
-            // the prompt's first control is its yes
-            if (press) prompt.FindInChildren<UiButton>()?.Click();
-            return;
-        }
+        // over the home screen, a prompt, an ad or a form, or an open panel, the keys work its controls
+        if (controls.Owns || c.enhome || c.CoveredByOverlay || c.PromptOnScreen != null) return;
         if (c.trancado || c.trancado2) return;
         if (principal.blevels || principal.opciones) return;
 
-        bool tab = input.KeyWentDown(Key.Tab);
-        int arrow = -1;
-        for (int i = 0; i < Arrows.Length; i++)
-            if (input.KeyWentDown(Arrows[i].Key)) arrow = i;
-        if (!press && !tab && arrow < 0) return;
+        var keys = FocusKeys.Read(Scene.Game.Input);
+        if (!keys.Any) return;
         Collect();
         if (!ringWanted || focus < 0)
         {
@@ -83,9 +56,9 @@ public sealed class KeyboardPlay : Behaviour
             PlaceRing();
             return;
         }
-        if (press) Scene.PressObject(c.fichas[focus]);
-        else if (tab) Focus(FocusMoves.Step(Candidates, focus, Order, forward: !input.IsHeld(Key.Shift)));
-        else Focus(FocusMoves.Toward(Candidates, focus, Arrows[arrow].Direction));
+        if (keys.Press) Scene.PressObject(c.fichas[focus]);
+        else if (keys.Step != 0) Focus(FocusMoves.Step(Candidates, focus, Order, forward: keys.Step > 0));
+        else Focus(FocusMoves.Toward(Candidates, focus, keys.Direction));
         PlaceRing();
     }
 
@@ -119,10 +92,10 @@ public sealed class KeyboardPlay : Behaviour
         if (tile >= 0) focus = tile;
     }
 
-    /// <summary>The ring sits on the focused tile while it is wanted and there is play to see it in.</summary>
+    /// <summary>The ring sits on the focused tile while it is wanted and the keys are the board's.</summary>
     void PlaceRing()
     {
-        bool show = ringWanted && focus >= 0 && !controller.enhome && OnBoard(focus);
+        bool show = ringWanted && focus >= 0 && !controller.enhome && !controls.Owns && OnBoard(focus);
         ring.Shown = show;
         if (!show) return;
         var tile = controller.fichas[focus];

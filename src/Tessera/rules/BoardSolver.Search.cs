@@ -11,7 +11,8 @@ public sealed partial class BoardSolver
     /// splits. Once that split is chosen (and on a face of two from the start), a pair both of whose tiles are free
     /// can be taken at once without losing anything (<see cref="TakeWhatIsNeverWrong"/>). So a position where no such
     /// pair is left is decided by trying the splits of one face of four not split yet: every clearing order keeps one
-    /// of them. The splits tried are those of the face with the most free tiles, where they make a difference now.
+    /// of them. The splits tried are those of the face with the most free tiles, where they make a difference now. A
+    /// face on more than four tiles (only undo past a shuffle brings one) is searched pair by pair instead.
     /// </remarks>
     sealed class Search
     {
@@ -85,8 +86,7 @@ public sealed partial class BoardSolver
         {
             var free = solver.FreeOf(left);
             var face = FaceToSplit(left, free);
-            // every face is in pairs and no pair is free: nothing can be taken
-            if (face.IsEmpty) return false;
+            if (face.IsEmpty) return TryPairsOfLargeFaces(left, free);
             int t0 = face.First, t1 = face.WithoutFirst.First, t2 = face.WithoutFirst.WithoutFirst.First, t3 = (face.Without(TileBits.Of(t0).With(t1).With(t2))).First;
             Span<(int A, int B, int C, int D, int Promise)> choices =
             [
@@ -104,6 +104,33 @@ public sealed partial class BoardSolver
                 if (clears) return true;
                 splits = splits.Without(TileBits.Of(b));
                 partner[a] = partner[b] = partner[c] = partner[d] = -1;
+                if (GaveUp) return false;
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// With every face of four split (and no pair both free), a move can only be a pair of a face on more than four
+        /// tiles (undo past a shuffle brings such faces back): each such pair is tried, those that open most first. When
+        /// there is none, nothing can be taken.
+        /// </summary>
+        bool TryPairsOfLargeFaces(TileBits left, TileBits free)
+        {
+            var moves = new List<(int A, int B, int Promise)>();
+            foreach (var face in solver.faceSets)
+            {
+                if ((left & face).Count <= 4) continue;
+                for (var a = free & face; !a.IsEmpty; a = a.WithoutFirst)
+                    for (var b = a.WithoutFirst; !b.IsEmpty; b = b.WithoutFirst)
+                        moves.Add((a.First, b.First, solver.Opens(left, a.First) + solver.Opens(left, b.First)));
+            }
+            moves.Sort(static (x, y) => y.Promise.CompareTo(x.Promise));
+            foreach (var (a, b, _) in moves)
+            {
+                path[pathLength++] = a;
+                path[pathLength++] = b;
+                if (Clears(left.Without(TileBits.Of(a).With(b)))) return true;
+                pathLength -= 2;
                 if (GaveUp) return false;
             }
             return false;

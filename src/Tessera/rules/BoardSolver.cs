@@ -28,7 +28,8 @@ public sealed partial class BoardSolver
 
     /// <summary>
     /// The position of a cell map (0 for an empty cell, else tile number + 1; cells 0 … 3399 are read) whose
-    /// tile t shows face faceOfTile[t]. A face shows on at most four tiles, as in every deal.
+    /// tile t shows face faceOfTile[t]. A deal shows a face on two tiles or four; undoing past a shuffle can bring
+    /// back more.
     /// </summary>
     public BoardSolver(ReadOnlySpan<int> cellMap, ReadOnlySpan<int> faceOfTile)
     {
@@ -79,7 +80,6 @@ public sealed partial class BoardSolver
         for (int t = 0; t < count; t++)
             for (var other = leftSide[t] | rightSide[t] | lyingOn[t]; !other.IsEmpty; other = other.WithoutFirst) holdsBack[other.First] = holdsBack[other.First].With(t);
         faceSets = [.. sets];
-        if (faceSets.Any(set => set.Count > 4)) throw new ArgumentException("a face shows on more than four tiles", nameof(faceOfTile));
         oddFace = faceSets.Any(set => set.Count % 2 == 1);
     }
 

@@ -37,6 +37,8 @@ static class AdsObject
             UiBuilder.Answer.Of("ads_error_ok", "OK", consent, nameof(AdsConsentController.HideErrorPopup), width: 200),
             title: "Privacy choices");
         consent._privacyButton = popup.Children.First(c => c.Name == "ads_privacy_button").Require<UiButton>();
+        // the keyboard's focus opens on OK, which puts the popup away
+        popup.Children.First(c => c.Name == "ads_error_ok").Require<UiButton>().MainAction = true;
         consent._errorPopup = popup;
         return ads;
     }

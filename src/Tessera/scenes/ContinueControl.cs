@@ -18,6 +18,8 @@ static class ContinueControl
         var control = ui.Button(homePanel, "bot_continue", "Continue", PairedSize, rect.Offset, controller, nameof(principal.gocontinue));
         // Play's own place, taken back when there is nothing to continue
         control.Add(new PlayPlace { Size = rect.Size, Offset = rect.Offset });
+        // the keyboard's Enter on the home screen continues, as it did before the focus was on the controls
+        control.Require<UiButton>().MainAction = true;
         control.Hide();
         return control;
     }

@@ -13,7 +13,7 @@ static class DeveloperBar
 {
     static readonly Vector2 Control = new(120, 44);
 
-    public static void Build(SceneObject canvas, UiStyle style, principal controller, LayoutEditor editor)
+    public static SceneObject Build(SceneObject canvas, UiStyle style, principal controller, LayoutEditor editor)
     {
         var ui = new UiBuilder(style);
         var bar = ui.Panel(canvas, "developer", new(176, 374), new(10, 0), new Vector2(0, 0.5f));
@@ -24,5 +24,6 @@ static class DeveloperBar
         ui.Button(bar, "bot_anadir", "Add", Control, Row(2), controller, nameof(principal.anadir));
         ui.Button(bar, "bot_imprime", "Print", Control, Row(3), controller, nameof(principal.imprime));
         ui.Button(bar, "bot_editor_open", "Edit", Control, Row(4), editor, nameof(LayoutEditor.Open));
+        return bar;
     }
 }

@@ -15,7 +15,7 @@ static class FocusRing
     static readonly Colour Outline = new(8, 14, 34);
     const float BandHeight = 0.08f, Gap = 0.01f;
 
-    public static SceneObject Build(Scene scene, principal controller)
+    public static SceneObject Build(Scene scene, principal controller, ControlFocus controls)
     {
         var ring = scene.Create("focus_ring");
         var glow = new Material("focus_ring", colour: Glow);
@@ -26,7 +26,7 @@ static class FocusRing
         Band(scene, ring, "focus_ring_outline", top + new Vector2(0.9f), top - new Vector2(0.16f), 0, outline);
         Band(scene, ring, "focus_ring_glow", top + new Vector2(0.6f), top - new Vector2(0.04f), BandHeight / 2, glow);
         ring.Hide();
-        controller.Object.Add(new KeyboardPlay { controller = controller, ring = ring, lift = TileModel.Height / 2 + Gap });
+        controller.Object.Add(new KeyboardPlay { controller = controller, controls = controls, ring = ring, lift = TileModel.Height / 2 + Gap });
         return ring;
     }
 

@@ -13,7 +13,8 @@ namespace Tessera;
 /// </summary>
 static class GameCanvas
 {
-    public sealed record Parts(SceneObject Canvas, SceneObject Header, SceneObject Glow, SceneObject Logo, SceneObject[] PlayControls, SceneObject[] OptionRows);
+    public sealed record Parts(SceneObject Canvas, SceneObject Header, SceneObject Glow, SceneObject Logo, SceneObject[] PlayControls, SceneObject[] OptionRows,
+        SceneObject PlayBar);
 
     /// <summary>The warm light behind the logo on the home screen.</summary>
     static readonly Colour GlowColour = new(255, 214, 140, 110);
@@ -131,7 +132,7 @@ static class GameCanvas
         // last, over every other panel of the canvas
         controller.ui_pause = PausePanel.Build(ui, canvas, controller);
 
-        return new Parts(canvas, header, glow, logo, play, opc);
+        return new Parts(canvas, header, glow, logo, play, opc, bar);
     }
 
     /// <summary>The window size the canvas is laid out for.</summary>

@@ -83,6 +83,12 @@ public static class GameFactory
         var game = new Game(log, settings, random);
         if (!setup.Headless) game.Links = new SystemLinkOpener(log);
         game.SceneLoading += _ => ClassWideFlags.Reset();
+        // on the stepped clock the same input gives the same run: the monitor's answers come at the next frame, never later
+        if (setup.Headless || setup.Scripted)
+            game.SceneLoaded += scene =>
+            {
+                if (scene.FindBehaviour<principal>() is { } controller) controller.Monitor.AnswersAtOnce = true;
+            };
         if (setup.Demo != null)
         {
             game.AddScene(DemoScene, setup.Demo);

@@ -78,11 +78,16 @@ public static class GameScene
         c.logo = ui.Logo;
         c.bot_play = ui.PlayControls;
         c.opc = ui.OptionRows;
+        // the panes F6 visits: the play bar, and the developer's bar and editor panels
+        List<SceneObject> panes = [ui.PlayBar];
+        LayoutEditor? editor = null;
         if (developer != null)
         {
             c.files = developer.Files;
-            var editor = EditorScene.Build(scene, ui.Canvas, art.Ui, c, developer);
-            DeveloperBar.Build(ui.Canvas, art.Ui, c, editor);
+            editor = EditorScene.Build(scene, ui.Canvas, art.Ui, c, developer);
+            panes.Add(DeveloperBar.Build(ui.Canvas, art.Ui, c, editor));
+            panes.Add(editor.view.Panel);
+            panes.Add(editor.view.PlayPanel);
         }
 
         // after the game's canvas, so that the consent error popup comes over it
@@ -95,7 +100,19 @@ public static class GameScene
         });
         camera.Add(new DesktopControls());
         camera.Add(new LevelsKeys());
-        FocusRing.Build(scene, c);
+        var paneKeys = camera.Add(new PaneKeys { controller = c, panes = [.. panes] });
+        var menu = scene.Find("ui_menu")!;
+        var options = scene.Find("ui_opciones")!;
+        // the panel whose controls take the keys when no prompt, ad or form is up
+        var controls = camera.Add(new ControlFocus
+        {
+            // the home panel once it is in (its Continue or Play)
+            Panel = () => c.enhome ? c.HomeChoice()?.Parent
+                : principal.opciones ? options : principal.metido ? menu : paneKeys.Pane,
+        });
+        // the editor's own keys wait while the keys work a panel's controls
+        if (editor != null) editor.controls = controls;
+        FocusRing.Build(scene, c, controls);
         // after every other key of the game: see PauseAndHelpKeys
         camera.Add(new PauseAndHelpKeys { controller = c });
         camera.Add(new ShowsCelebration());

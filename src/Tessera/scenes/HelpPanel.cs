@@ -18,6 +18,7 @@ static class HelpPanel
         ["H", "hint"], ["S", "shuffle"],
         ["P", "pause"], ["F1", "this help"],
         ["Drag the table", "orbit the board"], ["Wheel", "zoom"],
+        ["F6", "the play bar"], ["Page Up, Page Down", "change room"],
         ["F11, Alt+Enter", "fullscreen"], ["Escape", "quit"],
     ];
 

@@ -21,10 +21,10 @@ static class PausePanel
         // under the texts and the Resume control: a click anywhere else on the panel
         var anywhere = canvas.Scene.Create("pause_anywhere", panel);
         anywhere.Add(new UiRect { Stretch = true });
-        anywhere.Add(new UiButton()).OnClick(controller, nameof(principal.Resume));
+        anywhere.Add(new UiButton { TakesFocus = false }).OnClick(controller, nameof(principal.Resume));
         ui.Label(panel, "titulo_pause", "Paused", new(600, 60), new(0, -90), UiStyle.TitleSize, colour: UiStyle.TitleColour);
         ui.Label(panel, "texto_pause", "The clock waits. Press any key or click to carry on.", new(900, 40), new(0, -20));
-        ui.Button(panel, "bot_resume", "Resume", new(240, 64), new(0, 60), controller, nameof(principal.Resume));
+        ui.Button(panel, "bot_resume", "Resume", new(240, 64), new(0, 60), controller, nameof(principal.Resume)).Require<UiButton>().MainAction = true;
         panel.Hide();
         return panel;
     }

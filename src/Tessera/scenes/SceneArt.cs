@@ -10,11 +10,15 @@ sealed class SceneArt
     public static SceneArt Instance => Shared.Value;
 
     /// <summary>
-    /// Starts making the art on a worker, so that it is ready by the time the game scene loads and the splash
-    /// shows at once; the game scene waits for whatever is left. It is plain data, touched by nothing else until
-    /// it is done.
+    /// Starts making the art on a worker, with the faces of the tile set the game will show, so that it is ready
+    /// by the time the game scene loads; the game scene waits for whatever is left. It is plain data, touched by
+    /// nothing else until it is done.
     /// </summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(_ => _ = Shared.Value);
+    public static void Prepare(int tileSet) => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        var faces = Shared.Value.Tiles.text_tiles;
+        _ = faces[tileSet >= 0 && tileSet < TileFaces.Sets ? tileSet : 0].Picture;
+    });
 
     public TileArt Tiles { get; } = new();
     public TableArt Table { get; } = new();

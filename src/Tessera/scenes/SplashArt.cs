@@ -17,16 +17,15 @@ sealed class SplashArt
     static readonly int[] WaveFaces = [5, 32, 35, 28, 12];
     static readonly int[] WaveLayers = [0, 1, 2, 1, 0];
 
-    public Texture Backdrop { get; } = new("splash_fondo", BackdropPicture());
+    public Texture Backdrop { get; } = ArtCache.Texture("splash_fondo", BackdropPicture);
     public Texture Wave { get; }
     public Texture AdArtwork { get; }
 
     SplashArt()
     {
-        var faces = WaveFaces.Select(face => FacePainter.Paint(face, FacePalette.Sets[0])).ToArray();
-        Wave = new Texture("splash_arte", WavePicture(faces, 600, 250, Colour.Transparent));
+        Wave = ArtCache.Texture("splash_arte", () => WavePicture(600, 250, Colour.Transparent));
         // shown only when an ad opens, so painted then
-        AdArtwork = new Texture("ad_arte", () => WavePicture(faces, 720, 260, Colour.Parse("#1d5a45")));
+        AdArtwork = ArtCache.Later("ad_arte", () => WavePicture(720, 260, Colour.Parse("#1d5a45")));
     }
 
     /// <summary>The game's house ad, for the edition without ads.</summary>
@@ -44,8 +43,9 @@ sealed class SplashArt
     }
 
     /// <summary>Five tiles in a row, lifted by their layer as on a board, on a ground colour (transparent for none).</summary>
-    static Picture WavePicture(Picture[] faces, int width, int height, Colour ground)
+    static Picture WavePicture(int width, int height, Colour ground)
     {
+        var faces = WaveFaces.Select(face => FacePainter.Paint(face, FacePalette.Sets[0])).ToArray();
         var p = new Picture(width, height);
         if (ground.A > 0)
         {

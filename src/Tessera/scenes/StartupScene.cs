@@ -20,7 +20,6 @@ public static class StartupScene
     public static void Build(Scene scene)
     {
         var art = SplashArt.Instance;
-        SceneArt.Prepare();
         var canvas = BackdropCanvas(scene, "splash", "splash_fondo", art);
 
         var wave = UiBuilder.Element(canvas, "splash_arte", new(600, 250), new(0, -120));
@@ -33,16 +32,20 @@ public static class StartupScene
         mark.Add(new UiText { Text = "A Tessera Games production", FontSize = 22, Colour = UiStyle.AccentColour });
         mark.Add(new kestrum_games());
 
+        canvas.Add(new PreparesGameArt());
+
         AdsObject.Build(scene, arrancando: true, ensena_inter: false);
         scene.Create("carga").Add(new carga { tiempo = FallbackSeconds, que = LoadingScene.BuildNumber });
     }
 
-    /// <summary>A canvas filled by the evening backdrop, where Escape quits, as the splash and the loading screen are.</summary>
+    /// <summary>A canvas filled by the evening backdrop, where Escape quits and the keys work the ad network's panels, as on the splash and the loading screen.</summary>
     internal static SceneObject BackdropCanvas(Scene scene, string name, string backdropName, SplashArt art)
     {
         var canvas = scene.Create(name);
         canvas.Add(new Canvas());
         canvas.Add(new QuitsOnEscape());
+        // the keys work the ad network's panels over these screens too
+        canvas.Add(new ControlFocus());
         var backdrop = scene.Create(backdropName, canvas);
         backdrop.Add(new UiRect { Stretch = true });
         backdrop.Add(new UiImage { Sprite = art.Backdrop });

@@ -152,11 +152,11 @@ public class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData("Left", 3)]
     [InlineData("PageUp", 3)]
-    [InlineData("Right", 5)]
     [InlineData("PageDown", 5)]
-    public void Arrow_and_page_keys_page_the_rooms_while_the_screen_is_open(string key, int room)
+    [InlineData("Left", 4)] // the arrows move the focus over the levels instead
+    [InlineData("Right", 4)]
+    public void Page_keys_page_the_rooms_while_the_screen_is_open_and_the_arrows_keep_the_room(string key, int room)
     {
         var game = PlayingLevel(40);
         var c = game.Controller;

@@ -64,6 +64,9 @@ public class WinnabilityMonitorTests
         var c = game.Controller;
         PlayIntoADeadEnd(game);
         int tilesLeft = c.ntiles;
+        // on the stepped clock the answer comes at the frame after the change, whatever the worker's speed
+        Assert.True(c.Monitor.AnswersAtOnce);
+        Assert.True(c.boardJudged);
         Judged(game);
         Assert.Equal(Winnability.Lost, c.boardVerdict);
         Assert.True(c.lostPromptUp);
@@ -135,6 +138,7 @@ public class WinnabilityMonitorTests
         var game = Playing();
         var c = game.Controller;
         using var release = new ManualResetEventSlim();
+        c.Monitor.AnswersAtOnce = false; // as in the window: nothing waits for the worker
         c.Monitor.Judge = (_, _) =>
         {
             release.Wait(WorkerLimit);
@@ -158,6 +162,7 @@ public class WinnabilityMonitorTests
         var game = Playing();
         var c = game.Controller;
         using var release = new ManualResetEventSlim();
+        c.Monitor.AnswersAtOnce = false; // as in the window: nothing waits for the worker
         int searches = 0;
         c.Monitor.Judge = (board, _) =>
         {

@@ -272,4 +272,46 @@ public class DesktopHostTests
             else Assert.IsType<RaylibAudio>(game.Audio);
         }
     }
+
+    /// <summary>Once the GPU holds a texture, its picture is let go if it can be made again, and made again the same.</summary>
+    [Fact]
+    public void A_drawn_texture_keeps_no_picture_in_memory_when_it_can_be_made_again()
+    {
+        if (!Display.Require()) return;
+        var remade = new Texture("remade", () => HostScene.Solid(Green).Picture, HostScene.Solid(Green).Picture);
+        var kept = HostScene.Solid(Red);
+        using var s = new HostScene(s =>
+        {
+            s.AddBox("remade", new Vector3(-1.5f, 0, 0), new Material("remade", remade));
+            s.AddBox("kept", new Vector3(1.5f, 0, 0), new Material("kept", kept));
+        });
+        var frame = s.Frame();
+        Assert.False(remade.HasPicture);
+        Assert.True(kept.HasPicture);
+        var (x, y) = s.Project(new Vector3(-1.5f, 0, 0));
+        Assert.True(frame[x, y].G > frame[x, y].R, $"the remade box shows {frame[x, y]}");
+        Assert.Equal(Green, remade.Picture[0, 0]);
+    }
+
+    /// <summary>Font files that are there but cannot be read (damaged, a broken link) leave the built-in font, not a crash.</summary>
+    [Fact]
+    public void Unreadable_font_files_draw_with_the_built_in_font()
+    {
+        if (!Display.Require()) return;
+        var fonts = Directory.CreateTempSubdirectory("tessera-fonts-");
+        try
+        {
+            File.WriteAllText(Path.Combine(fonts.FullName, "DejaVuSans.ttf"), "not a font");
+            File.CreateSymbolicLink(Path.Combine(fonts.FullName, "DejaVuSans-Bold.ttf"), Path.Combine(fonts.FullName, "missing.ttf"));
+            using var s = new HostScene();
+            using var text = new TextRenderer(new GameLog(), fonts.FullName);
+            var label = s.Scene.Create("label").Add(new UiText { Text = "Play" });
+            foreach (bool strong in new[] { false, true })
+                Assert.True(text.Measure(label, 24, strong).X > 0, $"strong {strong}: no width");
+            Raylib_cs.Raylib.BeginDrawing();
+            text.Draw(label, new Raylib_cs.Rectangle(0, 0, 200, 40), 24, strong: true, ControlLook.Plain);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+        finally { fonts.Delete(recursive: true); }
+    }
 }

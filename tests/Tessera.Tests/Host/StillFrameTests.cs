@@ -83,7 +83,8 @@ public class StillFrameTests
             var window = Raylib.GetWindowPosition();
             RunUntil(HomeIsUp, "the home screen");
             Controller.goplay();
-            RunUntil(() => !Controller.animando && game.Outlook.IsStill, "the board at rest");
+            // the first canvas change after the world moved draws the world once more, to keep it
+            RunUntil(() => !Controller.animando && game.Outlook.IsStill && host.KeepsWorld, "the board at rest, its world kept");
 
             // at rest in play only the clock's second is drawn, on the canvas
             var drawn = Drawn();

@@ -21,4 +21,21 @@ public class TextureTests
         Assert.Equal(1, painted);
         Assert.All(pictures, p => Assert.Same(pictures[0], p));
     }
+
+    [Fact]
+    public void A_released_picture_is_made_again_only_when_the_texture_can_make_it()
+    {
+        int made = 0;
+        var remade = new Texture("remade", () => { made++; return new Picture(2, 2); }, new Picture(2, 2));
+        remade.ReleasePicture();
+        Assert.False(remade.HasPicture);
+        Assert.Equal((2, 2), (remade.Picture.Width, remade.Picture.Height));
+        Assert.Equal(1, made);
+
+        var given = new Texture("given", new Picture(3, 3));
+        var picture = given.Picture;
+        given.ReleasePicture();
+        Assert.True(given.HasPicture);
+        Assert.Same(picture, given.Picture);
+    }
 }

@@ -34,13 +34,14 @@ static class SmallPositions
     }
 
     /// <summary>
-    /// Faces for the layout, pair by pair: each face goes to one or two pairs, as in the game. Dealt: the pairs
-    /// of a completed deal attempt, so the board clears; otherwise tiles paired at random.
+    /// Faces for the layout, pair by pair: each face goes to one or two pairs, as in a deal, or up to three, as undo
+    /// past a shuffle can bring back. Dealt: the pairs of a completed deal attempt, so the board clears; otherwise
+    /// tiles paired at random.
     /// </summary>
-    public static int[] Faces(int[] cells, Random random, bool dealt)
+    public static int[] Faces(int[] cells, Random random, bool dealt, int pairsPerFace = 2)
     {
         int n = cells.Count(v => v != 0), pairs = n / 2;
-        var pool = Enumerable.Range(1, pairs).SelectMany(face => new[] { face, face }).OrderBy(_ => random.Next()).Take(pairs).ToArray();
+        var pool = Enumerable.Range(1, pairs).SelectMany(face => Enumerable.Repeat(face, pairsPerFace)).OrderBy(_ => random.Next()).Take(pairs).ToArray();
         var order = new int[n];
         bool completed = dealt && new DealAttempt(cells).Run(new GameRandom(random.Next()), order).Completed;
         var tiles = completed
@@ -58,7 +59,7 @@ static class SmallPositions
         for (int b = 0; b < boards; b++)
         {
             var cells = Layout(random, 36);
-            var position = new BoardPosition(cells, Faces(cells, random, dealt: b % 2 == 0));
+            var position = new BoardPosition(cells, Faces(cells, random, dealt: b % 2 == 0, pairsPerFace: b % 5 == 4 ? 3 : 2));
             yield return position;
             yield return RandomPlay.Play(position, random, random.Next(1, 6)).Position;
         }

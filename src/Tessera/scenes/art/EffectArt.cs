@@ -17,13 +17,13 @@ public sealed class EffectArt
     /// <summary>How far outside the tile's edges the sparkle is born: more than a star's half size.</summary>
     const float SparkleMargin = 0.45f;
 
-    public Texture Spark { get; } = new("spark", SparkPicture());
-    public Texture Star { get; } = new("star", StarPicture());
-    public Texture Flash { get; } = new("flash", FlashPicture());
-    public Texture Confetti { get; } = new("confetti", ConfettiPicture(-30));
-    public Texture ConfettiTilted { get; } = new("confetti_tilted", ConfettiPicture(35));
-    public Texture ConfettiRound { get; } = new("confetti_round", RoundConfettiPicture());
-    public Texture Rays { get; } = new("rays", RaysPicture());
+    public Texture Spark { get; } = ArtCache.Texture("spark", SparkPicture);
+    public Texture Star { get; } = ArtCache.Texture("star", StarPicture);
+    public Texture Flash { get; } = ArtCache.Texture("flash", FlashPicture);
+    public Texture Confetti { get; } = ArtCache.Texture("confetti", () => ConfettiPicture(-30));
+    public Texture ConfettiTilted { get; } = ArtCache.Texture("confetti_tilted", () => ConfettiPicture(35));
+    public Texture ConfettiRound { get; } = ArtCache.Texture("confetti_round", RoundConfettiPicture);
+    public Texture Rays { get; } = ArtCache.Texture("rays", RaysPicture);
 
     public ParticleEffect estrellitas { get; }
     public ParticleEffect fx1 { get; }

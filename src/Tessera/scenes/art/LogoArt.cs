@@ -21,49 +21,63 @@ public sealed class LogoArt
     public Texture Logo { get; }
     public const int LogoWidth = 1280, LogoHeight = 320;
 
-    public LogoArt() => Logo = new Texture("logo", LogoPicture(Mark));
+    public LogoArt() => Logo = ArtCache.Texture("logo", () => LogoPicture(Mark));
 
-    public static Picture DrawMark()
+    /// <summary>The mark, from the art cache when it holds it (the window's icon is set before the first frame).</summary>
+    public static Picture DrawMark() => ArtCache.Picture("logo_mark", () => PaintMark(1));
+
+    /// <summary>The mark as a square icon of that many pixels: painted large, then scaled down, so small icons stay smooth.</summary>
+    public static Picture Icon(int size)
     {
-        var p = new Picture(MarkSize, MarkSize);
+        var large = PaintMark(Math.Max(1, size / (float)MarkSize));
+        return large.Width == size ? large : large.Resized(size, size);
+    }
+
+    /// <param name="scale">the mark's side over 256 pixels</param>
+    static Picture PaintMark(float scale)
+    {
+        int side = (int)MathF.Ceiling(MarkSize * scale);
+        var p = new Picture(side, side);
+        RectangleF Box(float x, float y, float width, float height) => new(x * scale, y * scale, width * scale, height * scale);
         // two tiles on the table, one resting across them: the shape of the game in one glance
-        Tile(p, new RectangleF(22, 104, 100, 128), Face.Bamboo);
-        Tile(p, new RectangleF(126, 104, 100, 128), Face.Dots);
-        p.FillRoundedRectangle(new RectangleF(80, 44, 104, 140), 18, new Colour(0, 0, 0, 70));
-        Tile(p, new RectangleF(72, 22, 100, 128), Face.Seal);
+        Tile(p, Box(22, 104, 100, 128), Face.Bamboo, scale);
+        Tile(p, Box(126, 104, 100, 128), Face.Dots, scale);
+        p.FillRoundedRectangle(Box(80, 44, 104, 140), 18 * scale, new Colour(0, 0, 0, 70));
+        Tile(p, Box(72, 22, 100, 128), Face.Seal, scale);
         return p;
     }
 
     enum Face { Seal, Bamboo, Dots }
 
-    static void Tile(Picture p, RectangleF face, Face picture)
+    static void Tile(Picture p, RectangleF face, Face picture, float scale)
     {
-        const float depth = 12, radius = 16;
+        float depth = 12 * scale, radius = 16 * scale;
         var body = new RectangleF(face.Left + depth * 0.6f, face.Top + depth, face.Width, face.Height);
         p.FillRoundedRectangle(body, radius, q => Jade.Mix(JadeDark, (q.Y - body.Top) / body.Height));
         p.FillRoundedRectangle(face, radius, q => Ivory.Mix(IvoryShade, (q.Y - face.Top) / face.Height));
-        p.StrokeRoundedRectangle(RectangleF.Inflate(face, -1, -1), radius - 1, 2, new Colour(150, 120, 70, 160));
+        p.StrokeRoundedRectangle(RectangleF.Inflate(face, -scale, -scale), radius - scale, 2 * scale, new Colour(150, 120, 70, 160));
         var c = face.Centre;
+        Vector2 At(float x, float y) => c + new Vector2(x, y) * scale;
         switch (picture)
         {
             case Face.Seal:
-                p.FillDisc(c, 34, Red);
-                p.FillRing(c, 24, 5, Ivory);
-                p.FillDisc(c, 12, Gold);
+                p.FillDisc(c, 34 * scale, Red);
+                p.FillRing(c, 24 * scale, 5 * scale, Ivory);
+                p.FillDisc(c, 12 * scale, Gold);
                 break;
             case Face.Bamboo:
                 for (int i = -1; i <= 1; i++)
                 {
-                    float x = c.X + i * 22;
-                    p.StrokeLine(new Vector2(x, c.Y - 40), new Vector2(x, c.Y + 40), 11, Green);
-                    p.StrokeLine(new Vector2(x - 7, c.Y), new Vector2(x + 7, c.Y), 4, Ivory);
+                    float x = i * 22;
+                    p.StrokeLine(At(x, -40), At(x, 40), 11 * scale, Green);
+                    p.StrokeLine(At(x - 7, 0), At(x + 7, 0), 4 * scale, Ivory);
                 }
                 break;
             case Face.Dots:
-                p.FillDisc(c + new Vector2(-20, -26), 15, Blue);
-                p.FillDisc(c + new Vector2(20, 26), 15, Blue);
-                p.FillDisc(c + new Vector2(20, -26), 15, Red);
-                p.FillDisc(c + new Vector2(-20, 26), 15, Red);
+                p.FillDisc(At(-20, -26), 15 * scale, Blue);
+                p.FillDisc(At(20, 26), 15 * scale, Blue);
+                p.FillDisc(At(20, -26), 15 * scale, Red);
+                p.FillDisc(At(-20, 26), 15 * scale, Red);
                 break;
         }
     }

@@ -14,9 +14,9 @@ public sealed class TableArt
     /// <summary>The rim's wood colour, which tints the shimmer texture.</summary>
     public static readonly Colour RimColour = new(196, 130, 70);
 
-    public Texture Felt { get; } = new("mesa_felt", FeltPicture()) { Repeat = true, Bilinear = true };
-    public Texture Backdrop { get; } = new("fondo", BackdropPicture());
-    public Texture Shimmer { get; } = new("brillo", ShimmerPicture()) { Repeat = true };
+    public Texture Felt { get; } = ArtCache.Texture("mesa_felt", FeltPicture, repeat: true, bilinear: true);
+    public Texture Backdrop { get; } = ArtCache.Texture("fondo", BackdropPicture);
+    public Texture Shimmer { get; } = ArtCache.Texture("brillo", ShimmerPicture, repeat: true);
     public Material mate_tazo { get; }
     /// <summary>Only the first colour of each list is used.</summary>
     public Colour[] col1 { get; } = [Colour.Parse("#f2c35a")];
@@ -24,7 +24,7 @@ public sealed class TableArt
 
     public TableArt()
     {
-        mate_tazo = new Material("mate_tazo", new Texture("tazo", PolishPicture()));
+        mate_tazo = new Material("mate_tazo", ArtCache.Texture("tazo", PolishPicture));
         mate_tazo.SetColour(DarkColourName, col2[0]);
     }
 

@@ -50,12 +50,11 @@ public sealed class TileArt
     {
         Model = new TileModel();
         tile = Model.FaceTemplates();
-        var atlases = new Picture[TileFaces.Sets];
-        Parallel.For(0, TileFaces.Sets, i => atlases[i] = FaceAtlas.Build(FacePalette.Sets[i]));
         text_tiles =
         [
-            .. atlases.Select((atlas, i) => new Texture($"faces_{FacePalette.Sets[i].Name}", atlas)),
-            .. FacePalette.Sets.Select(p => new Texture($"body_{p.Name}", BodyPicture(p))),
+            // a set's faces are painted when it is first shown: most runs show one set of the three
+            .. FacePalette.Sets.Select(p => ArtCache.Later($"faces_{p.Name}", () => FaceAtlas.Build(p))),
+            .. FacePalette.Sets.Select(p => ArtCache.Texture($"body_{p.Name}", () => BodyPicture(p))),
         ];
         mate1 = Look("mate1", PlainColour, brightness: PlainBrightness);
         mate2 = Look("mate2", ShadedColour, saturation: ShadedSaturation);

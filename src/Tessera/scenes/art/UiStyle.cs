@@ -26,18 +26,18 @@ public sealed class UiStyle
     public const float ButtonHeight = 64, Padding = 20;
 
     /// <summary>A dark blue panel with a gold rim; keep <see cref="PanelBorder"/> pixels of each edge unstretched.</summary>
-    public Texture Panel { get; } = new("ui_panel", PanelPicture());
+    public Texture Panel { get; } = ArtCache.Texture("ui_panel", PanelPicture);
     public const int PanelBorder = 28;
-    public Texture ButtonNormal { get; } = new("ui_button", ButtonPicture(ButtonState.Normal));
+    public Texture ButtonNormal { get; } = ArtCache.Texture("ui_button", () => ButtonPicture(ButtonState.Normal));
     /// <summary>Under the pointer: a lighter face with a stronger shine (a tint cannot lighten the sprite).</summary>
-    public Texture ButtonHovered { get; } = new("ui_button_hovered", ButtonPicture(ButtonState.Hovered));
-    public Texture ButtonPressed { get; } = new("ui_button_pressed", ButtonPicture(ButtonState.Pressed));
+    public Texture ButtonHovered { get; } = ArtCache.Texture("ui_button_hovered", () => ButtonPicture(ButtonState.Hovered));
+    public Texture ButtonPressed { get; } = ArtCache.Texture("ui_button_pressed", () => ButtonPicture(ButtonState.Pressed));
     public const int ButtonBorder = 22;
     /// <summary>Level buttons of the level selection screen: finished (`verde`) and still to play (`rojo`).</summary>
-    public Texture LevelFinished { get; } = new("verde", LevelButtonArt.Finished());
-    public Texture LevelUnfinished { get; } = new("rojo", LevelButtonArt.Unfinished());
+    public Texture LevelFinished { get; } = ArtCache.Texture("verde", LevelButtonArt.Finished);
+    public Texture LevelUnfinished { get; } = ArtCache.Texture("rojo", LevelButtonArt.Unfinished);
     /// <summary>A bright rim drawn around the chosen one of a group of buttons.</summary>
-    public Texture Selected { get; } = new("ui_selected", SelectedPicture());
+    public Texture Selected { get; } = ArtCache.Texture("ui_selected", SelectedPicture);
     public const int SelectedBorder = 24;
     /// <summary>How far the rim of the chosen button reaches past the button on each side, in canvas pixels.</summary>
     public const float SelectedMargin = 6;

@@ -40,11 +40,8 @@ sealed unsafe class WorldRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(eye, b.Object.Position).CompareTo(Vector3.DistanceSquared(eye, a.Object.Position));
     }
 
-    /// <summary>
-    /// Draws the scene through the camera into the target (resolved into its texture at the end); the shadow map is
-    /// drawn first, outside the target and the 3D mode.
-    /// </summary>
-    public void Draw(Scene scene, Camera camera, Vector2 screen, WorldTarget target, int width, int height)
+    /// <summary>Draws the scene through the camera; the shadow map is drawn first, outside the window's 3D mode.</summary>
+    public void Draw(Scene scene, Camera camera, Vector2 screen)
     {
         Collect(scene);
         // a new map for a resized window is drawn at once
@@ -55,7 +52,6 @@ sealed unsafe class WorldRenderer : IDisposable
             shadowMap = new ShadowMap(size);
         }
         shadowMap.Render(batches.Used, batches.CastersChanged);
-        target.Begin(scene, width, height, camera.Background.ToRaylib());
         CameraMatrices.Begin(camera, screen.X / screen.Y);
         shader.SetViewPosition(camera.Object.Position);
         shader.SetShadows(shadowMap.Casting, shadowMap.LightViewProjection);
@@ -85,7 +81,6 @@ sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         CameraMatrices.End();
-        target.End();
     }
 
     void Collect(Scene scene)

@@ -11,6 +11,9 @@ public partial class principal
     /// <summary>The saved board the home screen offers, read at start-up.</summary>
     SavedBoard? offeredBoard;
 
+    /// <summary>The level the home screen offers: the saved board's when it can be continued, else the current one.</summary>
+    public int HomeLevel => offeredBoard?.Level ?? current_level;
+
     /// <summary>Whether the board on the table is a catalogue level (a developer's layout file is not kept).</summary>
     bool IsCatalogueBoard => current_level >= 0 && current_level < niveles.nivel.Length && s == niveles.nivel[current_level];
 

@@ -47,28 +47,33 @@ static class GameCanvas
         ui.Picture(logo, "logo_picture", logoArt.Logo, new(640, 160), Vector2.Zero);
 
         var play = new SceneObject[2];
-        var home = Panel("ui_home", new(420, 200), new(0, 900), new(0, 150));
-        ui.Label(home, "bienvenida", "Welcome back", new(380, 40), new(0, -50));
-        play[0] = ui.Button(home, "bot_play", "Play", new(240, 64), new(0, 30), controller, nameof(principal.PlayAfresh));
-        var firstHome = Panel("ui_home2", new(420, 200), new(0, 900), new(0, 150));
-        ui.Label(firstHome, "bienvenida", "Clear the table in pairs", new(380, 40), new(0, -50));
-        play[1] = ui.Button(firstHome, "bot_play2", "Play", new(240, 64), new(0, 30), controller, nameof(principal.goplay));
+        var home = Panel("ui_home", HomePanel.Size, new(0, 900), HomePanel.Shown);
+        play[0] = HomePanel.Build(ui, home, "bot_play", "", controller, nameof(principal.PlayAfresh));
+        var firstHome = Panel("ui_home2", HomePanel.Size, new(0, 900), HomePanel.Shown);
+        play[1] = HomePanel.Build(ui, firstHome, "bot_play2", "Clear the table in pairs", controller, nameof(principal.goplay));
         controller.bot_continue = ContinueControl.Build(ui, home, play[0], controller);
         canvas.Add(new HomeStepsAsideForPrompts { controller = controller, panels = [home, firstHome] });
 
-        // the play bar along the bottom edge: the board's commands, the zoom steps and the menu
-        var barSize = UiBuilder.RowSize(BarControls, BarButton, BarGap, BarPadding);
+        // the play bar along the bottom edge, quiet so the board keeps the eye, in three groups: the board's
+        // commands, the zoom steps, and the levels, pause and menu
+        float[][] widths = [[92, 92, 92, 112], [100, 100], [100, 96, 92]];
+        float barWidth = 2 * BarPadding + (widths.Length - 1) * GroupGap + widths.Sum(g => g.Sum() + (g.Length - 1) * BarGap);
+        var barSize = new Vector2(barWidth, BarButtonHeight + 28);
         var bar = Panel("ui_menu2", barSize, new(0, barSize.Y + 60), new(0, -10), Bottom);
-        var at = UiBuilder.RowOffsets(BarControls, BarButton.X, BarGap);
-        ui.Button(bar, "bot_undo", "Undo", BarButton, at[0], controller, nameof(principal.goundo));
-        ui.Button(bar, "bot_redo", "Redo", BarButton, at[1], controller, nameof(principal.goredo));
-        ui.Button(bar, "bot_hint", "Hint", BarButton, at[2], controller, nameof(principal.gohint2));
-        ui.Button(bar, "bot_shuffle", "Shuffle", BarButton, at[3], controller, nameof(principal.goshuffle));
-        ui.Button(bar, "bot_zoom_menos", "Zoom -", BarButton, at[4], controller, nameof(principal.zoom_menos));
-        ui.Button(bar, "bot_zoom_mas", "Zoom +", BarButton, at[5], controller, nameof(principal.zoom_mas));
-        ui.Button(bar, "bot_levels", "Levels", BarButton, at[6], controller, nameof(principal.golevels));
-        ui.Button(bar, "bot_pause", "Pause", BarButton, at[7], controller, nameof(principal.Pause));
-        ui.Button(bar, "bot_menu", "Menu", BarButton, at[8], controller, nameof(principal.gomete));
+        var row = new BarRow(-barWidth / 2 + BarPadding);
+        Vector2 Next(float width) => row.Next(width, BarGap);
+        Vector2 Size(float width) => new(width, BarButtonHeight);
+        ui.QuietButton(bar, "bot_undo", "Undo", Size(92), Next(92), controller, nameof(principal.goundo), BarTextSize);
+        ui.QuietButton(bar, "bot_redo", "Redo", Size(92), Next(92), controller, nameof(principal.goredo), BarTextSize);
+        ui.QuietButton(bar, "bot_hint", "Hint", Size(92), Next(92), controller, nameof(principal.gohint2), BarTextSize);
+        ui.QuietButton(bar, "bot_shuffle", "Shuffle", Size(112), Next(112), controller, nameof(principal.goshuffle), BarTextSize);
+        row.Skip(GroupGap - BarGap);
+        ui.QuietButton(bar, "bot_zoom_menos", "Zoom -", Size(100), Next(100), controller, nameof(principal.zoom_menos), BarTextSize);
+        ui.QuietButton(bar, "bot_zoom_mas", "Zoom +", Size(100), Next(100), controller, nameof(principal.zoom_mas), BarTextSize);
+        row.Skip(GroupGap - BarGap);
+        ui.QuietButton(bar, "bot_levels", "Levels", Size(100), Next(100), controller, nameof(principal.golevels), BarTextSize);
+        ui.QuietButton(bar, "bot_pause", "Pause", Size(96), Next(96), controller, nameof(principal.Pause), BarTextSize);
+        ui.QuietButton(bar, "bot_menu", "Menu", Size(92), Next(92), controller, nameof(principal.gomete), BarTextSize);
         bar.Add(new RestsDuringCelebration { controller = controller });
 
         // inside the rim: the title, then the entries 64 pixels apart
@@ -137,11 +142,25 @@ static class GameCanvas
 
     /// <summary>The window size the canvas is laid out for.</summary>
     public static readonly Vector2 Reference = new(1280, 720);
-    // nine controls in a row within the reference width
-    const int BarControls = 9;
-    static readonly Vector2 BarButton = new(124, 56);
+    const float BarButtonHeight = 46, BarTextSize = 21, GroupGap = 30;
     static readonly Vector2 OptionRow = new(400, 46);
     static Vector2 OptionRowAt(int k) => new(0, -150 + 52 * k);
-    const float BarGap = 10, BarPadding = 20;
+    const float BarGap = 8, BarPadding = 18;
     static readonly Vector2 PromptSize = new(600, 260);
+
+    /// <summary>Places buttons of given widths one after another along a row, left to right.</summary>
+    sealed class BarRow(float left)
+    {
+        float x = left;
+
+        /// <summary>The middle of the next button, then the place after it and the gap.</summary>
+        public Vector2 Next(float width, float gap)
+        {
+            var middle = new Vector2(x + width / 2, 0);
+            x += width + gap;
+            return middle;
+        }
+
+        public void Skip(float space) => x += space;
+    }
 }

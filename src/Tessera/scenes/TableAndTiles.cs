@@ -8,8 +8,8 @@ static class TableAndTiles
 {
     /// <summary>The tile's footprint and height, a little inside its two columns, two rows and one layer.</summary>
     public static readonly Vector3 TileSize = new(TileModel.Width, TileModel.Height, TileModel.Depth);
-    /// <summary>Half-size of the table top: wider than the largest board, so a drag can begin beside any board.</summary>
-    public static readonly Vector3 TableHalfSize = new(96f, 0.5f, 66f);
+    /// <summary>Half-size of the table top: wide enough that the felt fills the window in the home view on any shape of window, and a drag can begin beside any board.</summary>
+    public static readonly Vector3 TableHalfSize = new(320f, 0.5f, 220f);
     const float RimWidth = 3f, RimHeight = 1.6f, FeltRepeat = 16f;
 
     public static SceneObject Table(Scene scene, TableArt art, principal controller)

@@ -53,6 +53,17 @@ sealed class UiBuilder(UiStyle style)
         return button;
     }
 
+    /// <summary>A quiet button for a secondary command: the slate style, so the board and the main button keep the eye.</summary>
+    public SceneObject QuietButton(SceneObject parent, string name, string text, Vector2 size, Vector2 offset,
+        Behaviour target, string operation, float fontSize = UiStyle.ButtonTextSize,
+        [CallerArgumentExpression(nameof(operation))] string written = "")
+    {
+        var button = Label(parent, name, text, size, offset, fontSize, colour: UiStyle.QuietTextColour);
+        button.Add(new UiImage { Sprite = style.QuietNormal, HoveredSprite = style.QuietHovered, PressedSprite = style.QuietPressed, Border = UiStyle.ButtonBorder });
+        button.Add(new UiButton()).OnClick(target, operation, null, written);
+        return button;
+    }
+
     /// <summary>A picture at its size; it lets presses through to what lies behind.</summary>
     public SceneObject Picture(SceneObject parent, string name, Texture picture, Vector2 size, Vector2 offset, Vector2? anchor = null)
     {

@@ -6,7 +6,8 @@ namespace Tessera.Tests.Flow;
 /// <summary>A board in progress is never dropped without a word: picking a level over it asks first, and "Keep playing" keeps it.</summary>
 public class LeaveBoardTests
 {
-    static GameHarness WithAPairTaken()
+    /// <summary>A game in play with the first pair of the deal's order taken.</summary>
+    internal static GameHarness WithAPairTaken()
     {
         var game = new GameHarness().Playing();
         var c = game.Controller;

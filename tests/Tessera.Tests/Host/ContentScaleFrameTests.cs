@@ -49,8 +49,8 @@ public class ContentScaleFrameTests
             Assert.Equal((1280 * scale, 720 * scale), (frame.Width, frame.Height));
             Save(frame, $"scale{scale}-home");
 
-            // the line over Play, bright letters on the dark panel
-            var words = play.Parent!.FindChild("bienvenida")!;
+            // the level's line at the top of the home panel, bright letters on the dark panel
+            var words = play.Parent!.FindChild($"{play.Parent.Name}_level")!;
             var look = Measure(frame, Box(words, game), scale);
             Assert.True(look.Sharpness > 0.55, $"at {scale}×: text edges {look.Sharpness:0.00} of the contrast in one pixel");
 

@@ -22,6 +22,13 @@ public class ControlFocusFrameTests
             for (int i = 0, n = Math.Max(1, (int)Math.Round(seconds * 60)); i < n; i++) Assert.True(host.StepFrame(1 / 60.0));
         }
 
+        /// <summary>The keys one after the other.</summary>
+        public void Keys(params Key[] keys)
+        {
+            foreach (var k in keys) Key(k);
+        }
+
+        /// <summary>The keys held together for a frame, then let go.</summary>
         public void Key(params Key[] chord)
         {
             foreach (var k in chord) game.Input.KeyDown(k);
@@ -75,59 +82,28 @@ public class ControlFocusFrameTests
         using var host = new DesktopHost(game, new HostOptions { Title = "Tessera tests", Sound = false });
         var w = new Window(game, host);
         var c = w.Scene.FindBehaviour<principal>()!;
-        w.Run(1.5);
-        w.RingOn("bot_play2", "home");
-        w.Key(Key.Enter);
-        w.Run(5);
-        w.Key(Key.F6);
-        w.RingOn("bot_undo", "play-bar");
-        w.Key(Key.Shift, Key.Tab);
-        w.Key(Key.Enter);
-        w.Run(0.3);
-        w.RingOn("bot_seguir", "menu");
-        w.Key(Key.Down);
-        w.Key(Key.Enter);
-        w.Run(0.3);
-        w.RingOn("opc0", "options");
-        w.Key(Key.Shift, Key.Tab);
-        w.Key(Key.Enter);
-        w.Run(1.3);
-        w.RingOn("bot_opciones", "menu-again");
-        w.Key(Key.Up);
-        w.Key(Key.Enter);
-        w.Run(0.7);
-        w.Key(Key.Left);
-        w.Key(Key.Left);
-        w.Key(Key.Enter);
-        w.Run(0.3);
-        w.RingOn("bot_level1", "levels");
-        c.golevels();
-        w.Run(0.7);
-        w.Key(Key.F1);
-        w.Run(0.3);
-        w.RingOn("bot_cerrar_help", "help");
-        w.Key(Key.Enter);
-        w.Run(0.7);
-        w.Key(Key.P);
-        w.RingOn("bot_resume", "pause");
-        w.Key(Key.Enter);
-        c.anima_entra(ClipNames.ui_rate);
-        w.Run(0.3);
-        w.RingOn("bot_si_rate", "rate-prompt");
-        c.ratelater();
-        w.Run(0.7);
-
-        c.current_level = 1;
-        c.armado(); // a new board: its interstitial
-        w.Run(0.1);
-        w.RingOn("ad_close", "ad-card-waiting");
-        w.Run(3);
-        w.RingOn("ad_close", "ad-card");
-        w.Key(Key.Enter);
-        w.Scene.FindBehaviour<AdsStartupController>()!.OpenAdInspector();
-        w.Run(0.1);
-        w.RingOn("inspector_close", "ad-inspector");
-        w.Key(Key.Enter);
+        // each step brings a panel up, by keys where it can; then the ring is looked for round its main action
+        (Action Step, string Ring, string Shot)[] walk =
+        [
+            (() => w.Run(1.5), "bot_play2", "home"),
+            (() => { w.Keys(Key.Enter); w.Run(5); w.Keys(Key.F6); }, "bot_undo", "play-bar"),
+            (() => { w.Key(Key.Shift, Key.Tab); w.Keys(Key.Enter); w.Run(0.3); }, "bot_seguir", "menu"),
+            (() => { w.Keys(Key.Down, Key.Enter); w.Run(0.3); }, "opc0", "options"),
+            (() => { w.Key(Key.Shift, Key.Tab); w.Keys(Key.Enter); w.Run(1.3); }, "bot_opciones", "menu-again"),
+            (() => { w.Keys(Key.Up, Key.Enter); w.Run(0.7); w.Keys(Key.Left, Key.Left, Key.Enter); w.Run(0.3); }, "bot_level1", "levels"),
+            (() => { c.golevels(); w.Run(0.7); w.Keys(Key.F1); w.Run(0.3); }, "bot_cerrar_help", "help"),
+            (() => { w.Keys(Key.Enter); w.Run(0.7); w.Keys(Key.P); }, "bot_resume", "pause"),
+            (() => { w.Keys(Key.Enter); c.anima_entra(ClipNames.ui_rate); w.Run(0.3); }, "bot_si_rate", "rate-prompt"),
+            // a new board, and its interstitial
+            (() => { c.ratelater(); w.Run(0.7); c.current_level = 1; c.armado(); w.Run(0.1); }, "ad_close", "ad-card-waiting"),
+            (() => w.Run(3), "ad_close", "ad-card"),
+            (() => { w.Keys(Key.Enter); w.Scene.FindBehaviour<AdsStartupController>()!.OpenAdInspector(); w.Run(0.1); }, "inspector_close", "ad-inspector"),
+        ];
+        foreach (var (step, ring, shot) in walk)
+        {
+            step();
+            w.RingOn(ring, shot);
+        }
         game.Log.Dispose();
     }
 

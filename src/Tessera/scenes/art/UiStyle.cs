@@ -33,6 +33,11 @@ public sealed class UiStyle
     public Texture ButtonHovered { get; } = ArtCache.Texture("ui_button_hovered", () => ButtonPicture(ButtonState.Hovered));
     public Texture ButtonPressed { get; } = ArtCache.Texture("ui_button_pressed", () => ButtonPicture(ButtonState.Pressed));
     public const int ButtonBorder = 22;
+    /// <summary>The quiet button of secondary commands: a slate face with a light edge, under light text.</summary>
+    public Texture QuietNormal { get; } = new("ui_quiet", ButtonPicture(ButtonState.Normal, Quiet));
+    public Texture QuietHovered { get; } = new("ui_quiet_hovered", ButtonPicture(ButtonState.Hovered, Quiet));
+    public Texture QuietPressed { get; } = new("ui_quiet_pressed", ButtonPicture(ButtonState.Pressed, Quiet));
+    public static readonly Colour QuietTextColour = Colour.Parse("#e9eef5");
     /// <summary>Level buttons of the level selection screen: finished (`verde`) and still to play (`rojo`).</summary>
     public Texture LevelFinished { get; } = ArtCache.Texture("verde", LevelButtonArt.Finished);
     public Texture LevelUnfinished { get; } = ArtCache.Texture("rojo", LevelButtonArt.Unfinished);
@@ -66,27 +71,38 @@ public sealed class UiStyle
 
     enum ButtonState { Normal, Hovered, Pressed }
 
-    static Picture ButtonPicture(ButtonState state)
+    /// <summary>A button's colours: its face from top to bottom when normal, hovered and pressed, its base and edge.</summary>
+    sealed record ButtonColours(Colour Top, Colour Bottom, Colour HoveredTop, Colour HoveredBottom, Colour PressedTop,
+        Colour PressedBottom, Colour Base, Colour Edge, byte Shine);
+
+    static readonly ButtonColours Gold = new(Colour.Parse("#ffe08a"), Colour.Parse("#f0b23e"), Colour.Parse("#fff0c0"),
+        Colour.Parse("#ffc95e"), Colour.Parse("#e2a93a"), Colour.Parse("#c98a22"), Colour.Parse("#8a5a12"), Colour.Parse("#7a4c0a"), 120);
+    static readonly ButtonColours Quiet = new(Colour.Parse("#3a4d75"), Colour.Parse("#2a3a5c"), Colour.Parse("#4c6291"),
+        Colour.Parse("#374b73"), Colour.Parse("#24324f"), Colour.Parse("#1e2a44"), Colour.Parse("#101829"), Colour.Parse("#6f83ad"), 50);
+
+    static Picture ButtonPicture(ButtonState state) => ButtonPicture(state, Gold);
+
+    static Picture ButtonPicture(ButtonState state, ButtonColours colours)
     {
         const int width = 96, height = 64;
         var p = new Picture(width, height);
         bool pressed = state == ButtonState.Pressed;
         float drop = pressed ? 2 : 0;
         var face = new RectangleF(3, 3 + drop, width - 6, height - 10);
-        p.FillRoundedRectangle(new RectangleF(3, 7, width - 6, height - 9), 16, Colour.Parse("#8a5a12"));
+        p.FillRoundedRectangle(new RectangleF(3, 7, width - 6, height - 9), 16, colours.Base);
         var (top, bottom) = state switch
         {
-            ButtonState.Pressed => (Colour.Parse("#e2a93a"), Colour.Parse("#c98a22")),
-            ButtonState.Hovered => (Colour.Parse("#fff0c0"), Colour.Parse("#ffc95e")),
-            _ => (Colour.Parse("#ffe08a"), Colour.Parse("#f0b23e")),
+            ButtonState.Pressed => (colours.PressedTop, colours.PressedBottom),
+            ButtonState.Hovered => (colours.HoveredTop, colours.HoveredBottom),
+            _ => (colours.Top, colours.Bottom),
         };
         p.FillRoundedRectangle(face, 16, q => top.Mix(bottom, (q.Y - face.Top) / face.Height));
         if (!pressed)
         {
-            var shine = new Colour(255, 255, 255, state == ButtonState.Hovered ? (byte)190 : (byte)120);
+            var shine = new Colour(255, 255, 255, state == ButtonState.Hovered ? (byte)Math.Min(255, colours.Shine + 70) : colours.Shine);
             p.StrokeLine(new Vector2(face.Left + 16, face.Top + 5), new Vector2(face.Right - 16, face.Top + 5), 3, shine);
         }
-        p.StrokeRoundedRectangle(face, 16, 1.5f, Colour.Parse("#7a4c0a"));
+        p.StrokeRoundedRectangle(face, 16, 1.5f, colours.Edge);
         return p;
     }
 }

@@ -19,6 +19,7 @@ public sealed class Game
     public GameRandom Random { get; }
     public IAudioOutput Audio { get; set; } = new RecordedAudio();
     public ILinkOpener Links { get; set; } = new RecordedLinks();
+    public IClipboard Clipboard { get; set; } = new RecordedClipboard();
     public InputState Input { get; } = new();
     public WallClock WallClock { get; } = new();
     /// <summary>Answers of platform services, delivered on the main thread at the start of a frame.</summary>

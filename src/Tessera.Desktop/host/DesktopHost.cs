@@ -69,6 +69,7 @@ public sealed class DesktopHost : IDisposable
         wait = new WindowWait(input.Display);
         // an answer posted for the main thread ends a wait at once, from whichever thread posts it
         game.MainThread.Posted = wait.Wake;
+        game.Clipboard = new RaylibClipboard();
         if (options.Sound)
         {
             game.Audio = RaylibAudio.OpenOrSilent(game.Log);

@@ -31,7 +31,7 @@ public partial class principal
     /// <summary>Opens the game's rating page and never asks again.</summary>
     public void ratenow()
     {
-        Scene.Game.Links.Open(BuildSettings.RatePage);
+        OpenLink(BuildSettings.RatePage);
         Settings.SetInt(SettingKeys.rate, -1);
         ratelater();
     }
@@ -41,7 +41,7 @@ public partial class principal
     /// <summary>Opens the privacy policy, then has the player's ad consent asked again.</summary>
     public void privacy()
     {
-        Scene.Game.Links.Open(BuildSettings.PrivacyPage);
+        OpenLink(BuildSettings.PrivacyPage);
         Messages.Send(GDPR, MessageNames.ajustesdeprivacidad);
     }
 }

@@ -79,5 +79,5 @@ public partial class principal
         closingOptions = StartSequence(anima_sale(ClipNames.ui_opciones));
     }
 
-    public void goremove() => Scene.Game.Links.Open(BuildSettings.NoAdsPage);
+    public void goremove() => OpenLink(BuildSettings.NoAdsPage);
 }

@@ -14,6 +14,7 @@ public static class ClipNames
     [ClipOn(typeof(principal), "canva")] public const string ui_help = "ui_help";
     [ClipOn(typeof(principal), "canva")] public const string ui_leave = "ui_leave";
     [ClipOn(typeof(principal), "canva")] public const string ui_levels = "ui_levels";
+    [ClipOn(typeof(principal), "canva")] public const string ui_link = "ui_link";
     [ClipOn(typeof(principal), "canva")] public const string ui_menu = "ui_menu";
     [ClipOn(typeof(principal), "canva")] public const string ui_menu2 = "ui_menu2";
     [ClipOn(typeof(principal), "canva")] public const string ui_opciones = "ui_opciones";

@@ -133,6 +133,10 @@ static class GameCanvas
         ui.Prompt(Panel(ClipNames.ui_leave, PromptSize, new(0, 900), new(0, 0)), "texto_leave", principal.LeaveText,
             UiBuilder.Answer.Of("bot_si_leave", "Leave it", controller, nameof(principal.LeaveBoard)),
             UiBuilder.Answer.Of("bot_no_leave", "Keep playing", controller, nameof(principal.KeepBoard), width: 220));
+        controller.linkAddress = ui.Prompt(Panel(ClipNames.ui_link, new(680, 280), new(0, 900), new(0, 0)), "texto_link", "",
+            UiBuilder.Answer.Of("bot_copy_link", "Copy address", controller, nameof(principal.CopyLink), width: 240),
+            UiBuilder.Answer.Of("bot_close_link", "Close", controller, nameof(principal.CloseLink)),
+            title: principal.LinkTitle);
         HelpPanel.Build(ui, Panel("ui_help", HelpPanel.Size, new(0, 900), new(0, 0)), controller);
         // last, over every other panel of the canvas
         controller.ui_pause = PausePanel.Build(ui, canvas, controller);

@@ -15,6 +15,11 @@ sealed class PlayScene
         Game = GameFactory.Headless(seed, new Dictionary<string, int> { ["primera"] = 1, ["luz"] = 1, ["sonido"] = 1 });
         var scene = Game.LoadNow(GameScene.BuildNumber);
         Controller = scene.Find("Main Camera")!.Require<principal>();
+        // as in the window, a board change hands the board to the monitor's worker and the frame goes on without
+        // waiting; the search itself is not what a frame pays (the solver's own figures time it), so here the worker
+        // answers at once without searching
+        Controller.Monitor.AnswersAtOnce = false;
+        Controller.Monitor.Judge = (_, _) => new MonitorAnswer(Winnability.Unknown);
         Step(2);
         Controller.current_level = level;
         Controller.s = Catalogue.Load()[level];

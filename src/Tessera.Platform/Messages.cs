@@ -9,7 +9,11 @@ namespace Tessera.Platform;
 /// </summary>
 public static class Messages
 {
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Lookup = new();
+    // looked up once per type, name and kind of call: a press sends a message to every behaviour of its object
+    static readonly ConcurrentDictionary<(Type Type, string Name, bool WithArgument), Operation?> Lookup = new();
+
+    /// <summary>An operation that receives a message, and whether it takes the message's integer.</summary>
+    sealed record Operation(MethodInfo Method, bool TakesArgument);
 
     /// <summary>Sends the message to every behaviour of the object; true when at least one received it.</summary>
     public static bool Send(SceneObject target, string message, int? argument = null, bool requireReceiver = true)
@@ -31,34 +35,33 @@ public static class Messages
     /// <summary>Calls an operation by name on one behaviour.</summary>
     public static bool Call(Behaviour target, string operation, int? argument, bool requireReceiver)
     {
-        var method = Find(target.GetType(), operation, argument.HasValue);
-        if (method == null)
+        var receiver = Find(target.GetType(), operation, argument.HasValue);
+        if (receiver == null)
         {
             if (requireReceiver) target.Scene.Game.Log.Error($"\"{target.GetType().Name}\" has no operation {operation}");
             return false;
         }
-        var parameters = method.GetParameters();
         // the operation's own exception reaches the caller, not one wrapped by the call by name
-        object? result = method.Invoke(target, BindingFlags.DoNotWrapExceptions, null,
-            parameters.Length == 0 ? null : [argument ?? 0], null);
+        object? result = receiver.Method.Invoke(target, BindingFlags.DoNotWrapExceptions, null,
+            receiver.TakesArgument ? [argument ?? 0] : null, null);
         // an operation that returns a timed sequence is started: on our platform, calling it by name runs it
         if (result is IEnumerator<Wait> routine) target.StartSequence(routine);
         return true;
     }
 
-    static MethodInfo? Find(Type type, string name, bool withArgument) =>
-        Lookup.GetOrAdd((type, name + (withArgument ? "(int)" : "()")), _ =>
+    static Operation? Find(Type type, string name, bool withArgument) =>
+        Lookup.GetOrAdd((type, name, withArgument), static key =>
         {
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             MethodInfo? fallback = null;
-            foreach (var m in type.GetMethods(flags))
+            foreach (var m in key.Type.GetMethods(flags))
             {
-                if (m.Name != name) continue;
+                if (m.Name != key.Name) continue;
                 var p = m.GetParameters();
-                if (withArgument && p.Length == 1 && p[0].ParameterType == typeof(int)) return m;
+                if (key.WithArgument && p.Length == 1 && p[0].ParameterType == typeof(int)) return new Operation(m, TakesArgument: true);
                 if (p.Length == 0) fallback = m;
             }
             // a message with an argument may reach an operation that takes none: our platform's messages allow it
-            return fallback;
+            return fallback == null ? null : new Operation(fallback, TakesArgument: false);
         });
 }

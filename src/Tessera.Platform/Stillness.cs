@@ -51,8 +51,15 @@ public sealed class Stillness
     /// <summary>What changed since it was last taken, without taking it.</summary>
     public Layers Pending => changed;
 
+    /// <summary>
+    /// Marks on the canvas layer so far: while it stays the same, nothing on the canvas moved, showed, hid or changed,
+    /// so what a canvas answered of its tree (its prompt, its key scope, what lies under a point) still holds.
+    /// </summary>
+    internal long CanvasMarks { get; private set; }
+
     internal void Mark(Layers layers, object? where, string what)
     {
+        if ((layers & Layers.Canvas) != 0) CanvasMarks++;
         if (changed == Layers.None)
         {
             firstChanged = where;

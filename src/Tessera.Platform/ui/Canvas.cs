@@ -21,6 +21,34 @@ public sealed class Canvas : Component
         }
     }
 
+    // The prompt on screen, the key scope and what lies under the pointer are asked several times a frame (the
+    // clock, the keyboard, the hover) and each answer walks the whole tree: an answer is kept while nothing on the
+    // canvas layer is marked changed.
+    KeptAnswer keptHit, keptModal, keptKeyScope;
+
+    /// <summary>
+    /// The canvas layer's marks, or null when answers cannot be kept: a canvas under another object is walked every
+    /// time, since what changes under a hidden parent is not marked.
+    /// </summary>
+    long? TreeMarks => Object.Parent == null ? Object.Scene.Stillness.CanvasMarks : null;
+
+    /// <summary>An answer of the tree, and the marks, screen size and point it was found for.</summary>
+    struct KeptAnswer
+    {
+        long? marks;
+        Vector2 screen, point;
+        (SceneObject? Element, float Presence) answer;
+
+        public readonly bool Holds(long? marksNow, Vector2 screenNow, Vector2 pointNow, out (SceneObject? Element, float Presence) kept)
+        {
+            kept = answer;
+            return marksNow != null && marks == marksNow && screen == screenNow && point == pointNow;
+        }
+
+        public void Keep(long? marksNow, Vector2 screenNow, Vector2 pointNow, (SceneObject?, float) found) =>
+            (marks, screen, point, answer) = (marksNow, screenNow, pointNow, found);
+    }
+
     /// <summary>Screen pixels per canvas pixel.</summary>
     public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
 
@@ -52,10 +80,13 @@ public sealed class Canvas : Component
     /// </summary>
     public SceneObject? HitTest(Vector2 screenPoint, Vector2 screen)
     {
+        if (keptHit.Holds(TreeMarks, screen, screenPoint, out var kept)) return kept.Element;
         float scale = ScaleFor(screen);
         var point = screenPoint / scale;
         var root = new UiBox(0, 0, screen.X / scale, screen.Y / scale);
-        return HitTest(Object, point, root);
+        var hit = HitTest(Object, point, root);
+        keptHit.Keep(TreeMarks, screen, screenPoint, (hit, 0));
+        return hit;
     }
 
     SceneObject? HitTest(SceneObject element, Vector2 point, UiBox root)
@@ -80,10 +111,17 @@ public sealed class Canvas : Component
     /// </summary>
     public SceneObject? ActiveModal(Vector2 screen, out float presence)
     {
+        if (keptModal.Holds(TreeMarks, screen, default, out var kept))
+        {
+            presence = kept.Presence;
+            return kept.Element;
+        }
         float scale = ScaleFor(screen);
         var root = new UiBox(0, 0, screen.X / scale, screen.Y / scale);
         presence = 0;
-        return TopmostModal(Object, root, ref presence);
+        var modal = TopmostModal(Object, root, ref presence);
+        keptModal.Keep(TreeMarks, screen, default, (modal, presence));
+        return modal;
     }
 
     SceneObject? TopmostModal(SceneObject element, UiBox root, ref float presence)
@@ -106,8 +144,11 @@ public sealed class Canvas : Component
     /// </summary>
     public SceneObject? ActiveKeyScope(Vector2 screen)
     {
+        if (keptKeyScope.Holds(TreeMarks, screen, default, out var kept)) return kept.Element;
         float scale = ScaleFor(screen);
-        return TopmostKeyScope(Object, new UiBox(0, 0, screen.X / scale, screen.Y / scale));
+        var scope = TopmostKeyScope(Object, new UiBox(0, 0, screen.X / scale, screen.Y / scale));
+        keptKeyScope.Keep(TreeMarks, screen, default, (scope, 0));
+        return scope;
     }
 
     SceneObject? TopmostKeyScope(SceneObject element, UiBox root)

@@ -7,6 +7,7 @@ public sealed class UiImage : Component
     Colour colour = Colour.White;
     float cornerRadius;
     int border;
+    bool blocksPointer = true;
 
     public Texture? Sprite
     {
@@ -66,7 +67,17 @@ public sealed class UiImage : Component
         }
     }
 
-    public bool BlocksPointer { get; set; } = true;
+    /// <summary>Whether the image catches the pointer; a change is marked, since what a press reaches changes with it.</summary>
+    public bool BlocksPointer
+    {
+        get => blocksPointer;
+        set
+        {
+            if (value == blocksPointer) return;
+            blocksPointer = value;
+            Changed("blocks pointer");
+        }
+    }
 
     void SetSprite(ref Texture? field, Texture? value)
     {

@@ -40,7 +40,8 @@ public partial class principal
     /// <summary>Everything of building a board up to the deal.</summary>
     internal void LayOut()
     {
-        if (current_level >= 1) Messages.Send(GDPR, MessageNames.ensena_publi2);
+        // a drawing played from the layout editor is no level: no ad comes between drawing it and playing it
+        if (current_level >= 1 && !PlaysDrawnBoard) Messages.Send(GDPR, MessageNames.ensena_publi2);
         Settings.SetInt(SettingKeys.current_level, current_level);
         HeaderText().Text = "Room <color=#ffffffff>" + (current_level / 12 + 1) + "</color>     Level <color=#ffffffff>"
             + (current_level % 12 + 1) + "</color>";

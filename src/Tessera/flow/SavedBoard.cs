@@ -22,7 +22,7 @@ public sealed record SavedBoard(
     /// <summary>The longest clock reading kept: what the clock shows in whole seconds (about 68 years).</summary>
     public const double MostSeconds = int.MaxValue;
 
-    public string ToJson() => JsonSerializer.Serialize(this);
+    public string ToJson() => new SavedBoardWriter().Write(this);
 
     /// <summary>A fingerprint of a layout string (FNV-1a, 32 bits, as 8 hex digits), so a changed catalogue entry is noticed.</summary>
     public static string Fingerprint(string layout)

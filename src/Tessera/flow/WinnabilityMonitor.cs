@@ -10,10 +10,39 @@ namespace Tessera;
 public readonly record struct MonitorAnswer(Winnability Verdict, int PairsToUndo = 0, int HintA = Selection.NoTile, int HintB = Selection.NoTile);
 
 /// <summary>
-/// A board handed to the monitor: the position, and the undo log that led to it (cells and tile numbers + 1, two
-/// entries per pair), copied, so the worker never reads what play changes.
+/// A board handed to the monitor, copied, so the worker never reads what play changes: the occupied cells of its cell
+/// map and what each holds (tile number + 1), the face of every tile, and the undo log that led to it (cells and tile
+/// numbers + 1, two entries per pair). Only the occupied cells are copied at the change, not the whole map of 3400
+/// cells: the worker lays the map out again (<see cref="Position"/>).
 /// </summary>
-public sealed record WatchedBoard(BoardPosition Position, int[] LogCells, int[] LogTiles);
+public sealed record WatchedBoard(int[] Cells, int[] TilesThere, int[] Faces, int[] LogCells, int[] LogTiles)
+{
+    /// <summary>The board on the table of a game, with the undo log up to the pairs taken.</summary>
+    public static WatchedBoard Of(principal game)
+    {
+        ReadOnlySpan<int> map = game.f.AsSpan(0, LayoutGrid.Cells);
+        int count = map.Length - map.Count(0);
+        var cells = new int[count];
+        var tiles = new int[count];
+        int k = 0;
+        for (int cell = map.IndexOfAnyExcept(0); cell >= 0; cell = principal.NextTile(map, cell))
+        {
+            cells[k] = cell;
+            tiles[k++] = map[cell];
+        }
+        var faces = new int[game.fichas.Length];
+        for (int t = 0; t < faces.Length; t++) faces[t] = game.fichas[t].Require<mitile>().num;
+        return new(cells, tiles, faces, game.undoh[..game.nllevo], game.undof[..game.nllevo]);
+    }
+
+    /// <summary>The position as the solver reads it, its cell map laid out again from the occupied cells.</summary>
+    public BoardPosition Position()
+    {
+        var map = new int[LayoutGrid.Cells];
+        for (int k = 0; k < Cells.Length; k++) map[Cells[k]] = TilesThere[k];
+        return new BoardPosition(map, Faces);
+    }
+}
 
 /// <summary>
 /// Watches whether the board on the table can still be cleared. Each board handed to it is searched on a worker
@@ -76,12 +105,13 @@ public sealed class WinnabilityMonitor(MainThreadQueue mainThread)
     /// <summary>The search: the board's verdict, with the first pair of a winning order, or for a lost board how far back the last winnable one was.</summary>
     static MonitorAnswer JudgeBoard(WatchedBoard board, CancellationToken cancel)
     {
-        var answer = board.Position.Solver().Solve(BoardSolver.StandardBudget, cancel);
+        var position = board.Position();
+        var answer = position.Solver().Solve(BoardSolver.StandardBudget, cancel);
         return answer.Verdict switch
         {
             Winnability.Winnable when answer.Order.Length >= 2 => new(Winnability.Winnable, 0, answer.Order[0], answer.Order[1]),
             Winnability.Lost => new(Winnability.Lost,
-                Rewind.PairsToWinnable(board.Position, board.LogCells, board.LogTiles, board.LogCells.Length, BoardSolver.StandardBudget, cancel)),
+                Rewind.PairsToWinnable(position, board.LogCells, board.LogTiles, board.LogCells.Length, BoardSolver.StandardBudget, cancel)),
             _ => new(answer.Verdict),
         };
     }

@@ -17,16 +17,22 @@ public partial class principal
     /// <summary>Whether the board on the table is a catalogue level (a developer's layout file is not kept).</summary>
     bool IsCatalogueBoard => current_level >= 0 && current_level < niveles.nivel.Length && s == niveles.nivel[current_level];
 
+    // kept after every change of the board: the writer's buffer, the faces read into one array, and the fingerprint
+    // of the layout in play (a board keeps its layout through all its changes) are made once, not at each change
+    readonly SavedBoardWriter savedBoardWriter = new();
+    readonly int[] savedFaces = new int[PoolSize];
+    string? fingerprinted;
+    string layoutFingerprint = "";
+
     /// <summary>Keeps the board on the table, with its undo log and clock, through the settings' crash-safe write.</summary>
     void SaveBoard()
     {
         if (!IsCatalogueBoard) return;
         int tiles = s.AsSpan().Count('1');
-        var faces = new int[tiles];
-        for (int t = 0; t < tiles; t++) faces[t] = Record(t).num;
-        var log = undof.AsSpan(0, nllevo + redoEntries).ToArray();
-        var saved = new SavedBoard(current_level, SavedBoard.Fingerprint(s), faces, log, nllevo, clockSeconds, clockPairs, clockUndos, clockHints);
-        Settings.SetString(SettingKeys.saved_board, saved.ToJson());
+        for (int t = 0; t < tiles; t++) savedFaces[t] = Record(t).num;
+        if (!ReferenceEquals(fingerprinted, s)) (fingerprinted, layoutFingerprint) = (s, SavedBoard.Fingerprint(s));
+        Settings.SetString(SettingKeys.saved_board, savedBoardWriter.Write(current_level, layoutFingerprint, savedFaces.AsSpan(0, tiles),
+            undof.AsSpan(0, nllevo + redoEntries), nllevo, clockSeconds, clockPairs, clockUndos, clockHints));
     }
 
     void ForgetSavedBoard()

@@ -42,8 +42,7 @@ public partial class principal
         if (lostPromptUp) CloseLostPrompt();
         // a board of an odd count of tiles (only a developer's layout) is lost from its deal on: nothing to tell
         if ((!monitorOn && !safeHintOn) || ntiles % 2 == 1) return;
-        var board = new WatchedBoard(BoardPosition.Of(this), undoh[..nllevo], undof[..nllevo]);
-        Monitor.Watch(board, BoardJudged, Scene);
+        Monitor.Watch(WatchedBoard.Of(this), BoardJudged, Scene);
     }
 
     /// <summary>The board is changing in a way the monitor does not follow (a new board being laid out, a deal that gave up): drop its search.</summary>
@@ -162,13 +161,13 @@ public partial class principal
     /// </summary>
     IEnumerator<Wait> SafeHintWhenJudged()
     {
-        for (int frame = 0; !boardJudged && frame < SafeHintWaitFrames; frame++) yield return Wait.NextFrame;
+        for (double until = Time.Time + SafeHintWaitSeconds; !boardJudged && Time.Time < until; ) yield return Wait.NextFrame;
         if (bloquea) yield break;
         var hint = gohint();
         while (hint.MoveNext()) yield return hint.Current;
     }
 
-    const int SafeHintWaitFrames = 60;
+    const double SafeHintWaitSeconds = 1;
 
     static UiText TextOf(SceneObject row) => row.FindInChildren<UiText>() ?? throw new InvalidOperationException($"option row \"{row.Name}\" has no text");
 }

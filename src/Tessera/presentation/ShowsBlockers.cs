@@ -34,8 +34,10 @@ public sealed class ShowsBlockers : Behaviour
             Clear();
             return;
         }
-        // full for a moment, so the eye finds them, then fading
+        // full for a moment, so the eye finds them, then fading; the window, which sleeps while nothing changes,
+        // is woken for the fade to begin, then for every frame of it
         double strength = after < HeldSeconds ? 1 : 1 - (after - HeldSeconds) / (LitSeconds - HeldSeconds);
+        Scene.Stillness.WakeAt(after < HeldSeconds ? litAt + HeldSeconds : Time.Time);
         var colour = TileArt.BlockerOutline.WithAlpha((byte)(255 * strength));
         for (int i = 0; i < litCount; i++)
             if (!Hinted(lit[i])) Renderer(lit[i]).Outline = colour;

@@ -32,7 +32,8 @@ public partial class principal
         }
     }
 
-    static int NextTile(ReadOnlySpan<int> cells, int cell)
+    /// <summary>The next occupied cell of a cell map after the given one; −1 when there is none.</summary>
+    internal static int NextTile(ReadOnlySpan<int> cells, int cell)
     {
         int next = cells[(cell + 1)..].IndexOfAnyExcept(0);
         return next < 0 ? -1 : cell + 1 + next;

@@ -19,7 +19,7 @@ static class TableAndTiles
         table.Position = new Vector3(0, -TableHalfSize.Y, 0);
         var felt = new Material("tapete", art.Felt, FacePalette.Sets[0].Felt);
         table.Add(new MeshRenderer { Mesh = BoxMesh.Build("mesa", TableHalfSize * 2, FeltRepeat), Materials = [felt, felt] });
-        table.Add(new FeltFollowsTileSet { controller = controller, felt = felt, colours = [.. FacePalette.Sets.Select(p => p.Felt)] });
+        table.Add(new FollowsTileSet { controller = controller, felt = felt, sets = [.. FacePalette.Sets] });
         table.Add(new BoxCollider { Size = TableHalfSize * 2 });
         table.Add(new mesa());
         Rim(scene, table, art);

@@ -18,12 +18,12 @@ public sealed class EditorTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     /// <summary>The game of a developer run on the temporary folder, past its start-up, the editor opened from the bar.</summary>
-    void Start(DataFiles? disk = null, bool atStart = false, string? file = null)
+    void Start(DataFiles? disk = null, bool atStart = false, string? file = null, int level = 0)
     {
         game = GameFactory.Create(new GameSetup(null, Headless: true, Seed: 1)
         {
             LayoutsFolder = folder.FullName, StartScene = GameScene.BuildNumber, Files = disk, OpenEditor = atStart, EditFile = file,
-            InitialSettings = new Dictionary<string, int> { ["primera"] = 1, ["current_level"] = 0 },
+            InitialSettings = new Dictionary<string, int> { ["primera"] = 1, ["current_level"] = level },
         }, null);
         game.RethrowFailures = true;
         Frames(90);
@@ -224,6 +224,20 @@ public sealed class EditorTests : IDisposable
         Assert.Equal(drawn, Editor.Layout);
         Assert.Equal(4, Controller.fichas.Count(t => t.Shown));
         Assert.True(Scene.Find("editor")!.Shown);
+    }
+
+    [Fact]
+    public void No_ad_comes_between_the_drawing_and_its_play_whatever_the_current_level()
+    {
+        // every board of a level but the first asks for an interstitial; a drawing is no level
+        Start(level: 5);
+        Click("bot_editor_clear");
+        ClickAt(6, 4);
+        ClickAt(6, 6);
+        int before = game.Log.Lines.Count;
+        Click("bot_editor_play");
+        Assert.True(Editor.playing);
+        Assert.DoesNotContain(game.Log.Lines.Skip(before), l => l.Text.Contains("nterstitial"));
     }
 
     public static TheoryData<string, string, string> Unplayable => new()

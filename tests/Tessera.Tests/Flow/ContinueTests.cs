@@ -111,6 +111,21 @@ public class ContinueTests
     static SavedBoard Saved(int level = 0) => new(level, SavedBoard.Fingerprint(Levels[level]),
         Enumerable.Repeat(7, Levels[level].Count(ch => ch == '1')).ToArray(), [], 0, 12.5, 0, 0, 0);
 
+    [Fact]
+    public void A_saved_board_is_written_byte_for_byte_as_the_serializer_writes_it()
+    {
+        var writer = new SavedBoardWriter();
+        SavedBoard[] boards =
+        [
+            Saved(),
+            Saved(3) with { Log = FreePairOf(3), Taken = 2, Seconds = 0.1 + 0.2, Pairs = int.MaxValue, Undos = 3, Hints = 1 },
+            Saved() with { Log = [.. FreePairOf(0)], Seconds = SavedBoard.MostSeconds - 0.01 },
+            Saved() with { Seconds = 1e-7 },
+        ];
+        // one writer for all, as the game keeps one: what an earlier board left in its buffer never shows
+        foreach (var board in boards) Assert.Equal(JsonSerializer.Serialize(board), writer.Write(board));
+    }
+
     static int[] FreePairOf(int level)
     {
         var cells = new int[LayoutGrid.Cells];

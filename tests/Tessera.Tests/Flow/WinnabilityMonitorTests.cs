@@ -132,6 +132,61 @@ public class WinnabilityMonitorTests
         Assert.False(Playing((SettingKeys.monitor, 0)).Controller.monitorOn);
     }
 
+    /// <summary>
+    /// The same pairs, a shuffle and play on to no moves, with the dead-end warning on and off: play, its prompts and
+    /// its log are the same, but for the lost prompt's own coming and going.
+    /// </summary>
+    [Fact]
+    public void The_warning_on_or_off_leaves_play_its_prompts_and_its_log_as_they_are()
+    {
+        var on = Playing();
+        var off = Playing((SettingKeys.monitor, 0));
+        void Both(Action<GameHarness> act)
+        {
+            act(on);
+            act(off);
+        }
+        // pairs that keep the board winnable, then one that loses it
+        for (bool lost = false; !lost; )
+        {
+            var position = BoardPosition.Of(on.Controller);
+            var pairs = position.Pairs();
+            var verdicts = pairs.Select(p => Verdict(position.Without(p.A, p.B))).ToList();
+            lost = verdicts.Contains(Winnability.Lost);
+            var pair = pairs[lost ? verdicts.IndexOf(Winnability.Lost) : verdicts.IndexOf(Winnability.Winnable)];
+            Both(game => Take(game, pair));
+        }
+        Judged(on);
+        Assert.True(on.Controller.lostPromptUp);
+        void KeepPlaying()
+        {
+            if (!on.Controller.lostPromptUp) return;
+            on.Click("bot_keep_playing");
+            Both(game => game.Run(1));
+        }
+        KeepPlaying();
+        Both(game => game.Click("bot_shuffle"));
+        while (!on.Controller.trancado2 && BoardPosition.Of(on.Controller).Pairs() is [var next, ..])
+        {
+            Both(game => Take(game, next));
+            KeepPlaying();
+        }
+        Both(game => game.Run(1));
+
+        Assert.True(off.Controller.trancado2);
+        Assert.Equal(BoardPosition.Of(off.Controller).Cells, BoardPosition.Of(on.Controller).Cells);
+        Assert.Equal(BoardPosition.Of(off.Controller).Faces, BoardPosition.Of(on.Controller).Faces);
+        Assert.Equal(off.PanelTime("ui_shuffle"), on.PanelTime("ui_shuffle"));
+        var seedLines = off.Log.Lines.Select(line => line.Text).ToList();
+        var linesOn = on.Log.Lines.Select(line => line.Text).ToList();
+        // the lost prompt slides in and out as every panel does, each with the line before it
+        int prompts = 0;
+        for (int at; (at = linesOn.FindIndex(line => line == "entra " + ClipNames.ui_lost || line == "sale " + ClipNames.ui_lost)) > 0; prompts++)
+            linesOn.RemoveRange(at - 1, 2);
+        Assert.True(prompts >= 2, $"{prompts} lines of the lost prompt");
+        Assert.Equal(seedLines, linesOn);
+    }
+
     [Fact]
     public void A_slow_search_still_lets_frames_run_and_its_answer_comes_when_it_ends()
     {

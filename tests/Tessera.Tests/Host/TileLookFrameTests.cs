@@ -40,6 +40,8 @@ public class TileLookFrameTests(TileArtFixture fixture) : IClassFixture<TileArtF
         float blocked = Mean(i => Region(s, frame, tiles[1, i], inset: 0.3f).Luminance);
         Assert.True(free > 40, $"free faces barely visible: {free}");
         Assert.True(blocked <= 0.7f * free, $"blocked faces {blocked} are more than 0.7 of free ones {free}");
+        // ... by as much on a dark set as on a light one, so the free tiles part from the others on each
+        Assert.True(free - blocked > 32, $"free faces {free} and blocked ones {blocked} barely part");
         // ... and keep their colours: a blocked face is a little less saturated than a free one, not grey
         float freeSaturation = Mean(i => Region(s, frame, tiles[0, i], inset: 0.3f).Saturation);
         float blockedSaturation = Mean(i => Region(s, frame, tiles[1, i], inset: 0.3f).Saturation);

@@ -36,15 +36,19 @@ public class SceneArtTests
     }
 
     [Fact]
-    public void The_table_wears_the_felt_of_the_tile_set_in_play()
+    public void The_table_and_the_free_tiles_lift_follow_the_tile_set_in_play()
     {
         var game = new Tessera.Tests.Gameplay.GameHarness().Start();
+        var c = game.Controller;
         var felt = game.Object("mesa").Require<MeshRenderer>().Materials[0];
         for (int set = TileFaces.Sets - 1; set >= 0; set--)
         {
-            game.Controller.cambia_tiles(set);
+            c.cambia_tiles(set);
             game.Step();
             Assert.Equal(FacePalette.Sets[set].Felt, felt.Colour);
+            Assert.All(new[] { c.mate1[0], c.mate1[1], c.mate3[0], c.mate3[1] },
+                m => Assert.Equal(FacePalette.Sets[set].FreeLift, m.GetFloat(Material.BrightnessName, 1)));
+            Assert.Equal(1, c.mate2[0].GetFloat(Material.BrightnessName, 1));
         }
     }
 

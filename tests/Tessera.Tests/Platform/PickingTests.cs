@@ -126,6 +126,42 @@ public class PickingTests
     }
 
     [Theory]
+    // whatever takes the control from under a pointer that stays still, the next press there reaches the object
+    [InlineData("hidden")]
+    [InlineData("moved")]
+    [InlineData("shrunk")]
+    [InlineData("its panel hidden")]
+    [InlineData("its panel moved")]
+    [InlineData("moved to another panel")]
+    public void A_control_taken_from_under_a_still_pointer_no_longer_takes_the_press(string change)
+    {
+        var table = new Table();
+        table.Box("tile", 0);
+        var canvas = table.Canvas();
+        var panel = table.Scene.Create("panel", canvas);
+        var elsewhere = table.Scene.Create("elsewhere", canvas);
+        elsewhere.LocalPosition = new Vector3(400, 0, 0);
+        var undo = table.Button(panel, "undo");
+        var pointer = Centre + new Vector2(50, 25);
+        table.Click(pointer);
+        Assert.Equal(["undo handler ping"], table.Presses);
+
+        Action take = change switch
+        {
+            "hidden" => undo.Hide,
+            "moved" => () => undo.Require<UiRect>().Offset = new Vector2(400, 0),
+            "shrunk" => () => undo.Require<UiRect>().Size = new Vector2(20, 20),
+            "its panel hidden" => panel.Hide,
+            "its panel moved" => () => panel.LocalPosition = new Vector3(400, 0, 0),
+            _ => () => undo.SetParent(elsewhere, keepWorld: false),
+        };
+        take();
+        table.Journal.Clear();
+        table.Click(pointer);
+        Assert.Equal(["tile press", "tile release"], table.Presses);
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     [InlineData(1920, 720)]

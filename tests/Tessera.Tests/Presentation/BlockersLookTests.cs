@@ -48,6 +48,30 @@ public class BlockersLookTests
         Assert.Empty(Lit(board));
     }
 
+    /// <summary>
+    /// On a still board (no pick, no hint) the window sleeps between changes: the lit tiles must still fade and go
+    /// on time, which a change the window was not woken for would miss (a fault on the test's board).
+    /// </summary>
+    [Fact]
+    public void Lit_tiles_fade_and_go_on_time_on_a_board_that_is_otherwise_still()
+    {
+        var board = InPlay();
+        // the camera at rest, and just after the clock's second turns, so that its next turn falls after the lit
+        // tiles start to fade
+        for (int frame = 0; frame < 600 && !board.Game.Outlook.IsStill; frame++) board.Step();
+        Assert.True(board.Game.Outlook.IsStill);
+        int second = (int)board.Controller.clockSeconds;
+        while ((int)board.Controller.clockSeconds == second) board.Step();
+        board.Press(X);
+        board.Step();
+        Assert.Equal([CoverA, CoverB], Lit(board));
+        board.Wait(ShowsBlockers.HeldSeconds + 0.2);
+        byte fading = board.Tile(CoverA).Require<MeshRenderer>().Outline.A;
+        Assert.InRange(fading, 1, 254);
+        board.Wait(ShowsBlockers.LitSeconds - ShowsBlockers.HeldSeconds - 0.2);
+        Assert.Empty(Lit(board));
+    }
+
     [Fact]
     public void A_press_on_a_free_tile_lights_nothing()
     {

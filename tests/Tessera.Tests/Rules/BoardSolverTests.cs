@@ -47,6 +47,45 @@ public class BoardSolverTests
         }
     }
 
+    /// <summary>
+    /// A fresh deal of 144 tiles made lost on purpose: a tile and a tile lying on it get a face of their
+    /// own, so the lower is never free while the upper is there. The faces they had move to another tile of the
+    /// lower's face, so that every face still shows on an even count of tiles.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 1)]
+    [InlineData(563, 2)]
+    public void A_fresh_deal_made_lost_on_purpose_is_lost(int level, int seed)
+    {
+        var dealt = new DealtBoards(seed).Deal(level);
+        Assert.Equal(144, dealt.TileCount);
+        Assert.Equal(Winnability.Winnable, dealt.Solver().Solve(BoardSolver.StandardBudget).Verdict);
+        var (lower, upper) = OneOnAnother(dealt.Cells);
+        var faces = (int[])dealt.Faces.Clone();
+        int lowerFace = faces[lower], upperFace = faces[upper];
+        if (lowerFace != upperFace)
+        {
+            int other = Enumerable.Range(0, faces.Length).First(t => t != lower && faces[t] == lowerFace && dealt.CellOf(t) >= 0);
+            faces[other] = upperFace;
+        }
+        faces[lower] = faces[upper] = 99;
+        var answer = new BoardSolver(dealt.Cells, faces).Solve(BoardSolver.StandardBudget);
+        Assert.Equal(Winnability.Lost, answer.Verdict);
+    }
+
+    /// <summary>The first tile (by cell) that another lies on, and that other.</summary>
+    static (int Lower, int Upper) OneOnAnother(int[] cells)
+    {
+        for (int cell = 0; cell < LayoutGrid.Cells - LayoutGrid.LayerCells; cell++)
+        {
+            int layer = LayoutGrid.Layer(cell), row = LayoutGrid.Row(cell), column = LayoutGrid.Column(cell);
+            for (int r = Math.Max(0, row - 1); r <= Math.Min(LayoutGrid.Rows - 1, row + 1) && cells[cell] != 0; r++)
+                for (int c = Math.Max(0, column - 1); c <= Math.Min(LayoutGrid.Columns - 1, column + 1); c++)
+                    if (cells[LayoutGrid.Cell(layer + 1, r, c)] is var above and not 0) return (cells[cell] - 1, above - 1);
+        }
+        throw new ArgumentException("no tile lies on another");
+    }
+
     [Fact]
     public void Two_tiles_of_a_face_one_on_the_other_are_lost_at_once()
     {

@@ -12,6 +12,12 @@ public sealed record FacePalette(
     Colour Ink, Colour Red, Colour Green, Colour Blue, Colour Gold, Colour Pink, Colour Violet,
     Colour Back, Colour BackShade, Colour Seam, Colour Felt)
 {
+    /// <summary>
+    /// How much the free tiles' look lifts the set's colours: a light set's faces need little to stand out, a dark
+    /// set's need more, as its blocked faces are a quarter darker than a face that is dark already.
+    /// </summary>
+    public float FreeLift { get; init; } = 1.14f;
+
     public static readonly FacePalette Ivory = new("ivory",
         Ground: Colour.Parse("#f6efdc"), GroundShade: Colour.Parse("#e6d9b8"),
         Ink: Colour.Parse("#1b1a1f"), Red: Colour.Parse("#c3202b"), Green: Colour.Parse("#147a45"),
@@ -32,7 +38,7 @@ public sealed record FacePalette(
         Ink: Colour.Parse("#f3ecd6"), Red: Colour.Parse("#ff6b6b"), Green: Colour.Parse("#5ad68c"),
         Blue: Colour.Parse("#74b8ff"), Gold: Colour.Parse("#ffcf5a"), Pink: Colour.Parse("#ff8fc0"), Violet: Colour.Parse("#c39bff"),
         Back: Colour.Parse("#15182a"), BackShade: Colour.Parse("#07080f"), Seam: Colour.Parse("#ffcf5a"),
-        Felt: Colour.Parse("#a88f6c"));
+        Felt: Colour.Parse("#a88f6c")) { FreeLift = 1.4f };
 
     /// <summary>The tile sets in their set numbers 0, 1 and 2.</summary>
     public static readonly IReadOnlyList<FacePalette> Sets = [Ivory, Jade, Night];

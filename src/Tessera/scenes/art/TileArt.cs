@@ -13,11 +13,11 @@ public sealed class TileArt
     public const int SetCount = 3;
 
     /// <summary>
-    /// Plain, the look of a free tile: the face and body as drawn, lifted a little and warmed, so the tiles that
-    /// can be taken glow with their own colours among the others.
+    /// Plain, the look of a free tile: the face and body as drawn, lifted and warmed, so the tiles that can be
+    /// taken glow with their own colours among the others; how much they are lifted is the set's
+    /// (<see cref="FacePalette.FreeLift"/>).
     /// </summary>
     public static readonly Colour PlainColour = new(255, 248, 236);
-    public const float PlainBrightness = 1.14f;
     /// <summary>
     /// Shaded, the look of a blocked tile: a quarter darker than drawn and a little less saturated, so it keeps
     /// its face's hue and the board stays colourful while the free tiles stand out.
@@ -56,13 +56,13 @@ public sealed class TileArt
             .. FacePalette.Sets.Select(p => ArtCache.Later($"faces_{p.Name}", () => FaceAtlas.Build(p))),
             .. FacePalette.Sets.Select(p => ArtCache.Texture($"body_{p.Name}", () => BodyPicture(p))),
         ];
-        mate1 = Look("mate1", PlainColour, brightness: PlainBrightness);
+        mate1 = Look("mate1", PlainColour);
         mate2 = Look("mate2", ShadedColour, saturation: ShadedSaturation);
-        mate3 = Look("mate3", PlainColour, brightness: PlainBrightness, bodyGlow: PickedBodyGlow, outline: PickedOutline);
+        mate3 = Look("mate3", PlainColour, bodyGlow: PickedBodyGlow, outline: PickedOutline);
         UseSet(0);
     }
 
-    /// <summary>Puts tile set i on every look: slot 0 gets `text_tiles`[i], slot 1 gets `text_tiles`[i + 3].</summary>
+    /// <summary>Puts tile set i on every look: slot 0 gets `text_tiles`[i], slot 1 gets `text_tiles`[i + 3]; the free looks take its lift.</summary>
     public void UseSet(int set)
     {
         foreach (var look in new[] { mate1, mate2, mate3 })
@@ -70,14 +70,21 @@ public sealed class TileArt
             look[0].MainTexture = text_tiles[set];
             look[1].MainTexture = text_tiles[set + TileFaces.Sets];
         }
+        Lift(FacePalette.Sets[set], mate1, mate3);
     }
 
-    static Material[] Look(string name, Colour colour, float saturation = 1, float brightness = 1, Colour? bodyGlow = null,
-        Colour? outline = null)
+    /// <summary>Lifts the plain and the picked look as the set's free tiles are lifted; the picked face stays as a plain one.</summary>
+    public static void Lift(FacePalette set, Material[] plain, Material[] picked)
+    {
+        foreach (var material in (ReadOnlySpan<Material>)[plain[0], plain[1], picked[0], picked[1]])
+            material.SetFloat(Material.BrightnessName, set.FreeLift);
+    }
+
+    static Material[] Look(string name, Colour colour, float saturation = 1, Colour? bodyGlow = null, Colour? outline = null)
     {
         Material face = new($"{name}_face", colour: colour), body = new($"{name}_body", colour: colour);
-        face.SetFloat(Material.BrightnessName, brightness);
-        body.SetFloat(Material.BrightnessName, brightness);
+        face.SetFloat(Material.BrightnessName, 1);
+        body.SetFloat(Material.BrightnessName, 1);
         face.SetColour(Material.EmissionColourName, Colour.Black);
         body.SetColour(Material.EmissionColourName, bodyGlow ?? Colour.Black);
         face.SetFloat(Material.SaturationName, saturation);

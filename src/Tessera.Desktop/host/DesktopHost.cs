@@ -18,7 +18,8 @@ public sealed class DesktopHost : IDisposable
     readonly MeshUploads meshes = new();
     readonly TextureUploads textures = new();
     readonly TextRenderer text;
-    readonly WorldRenderer world;
+    /// <summary>Made for the first scene with a world to draw: the splash has none.</summary>
+    WorldRenderer? world;
     readonly CanvasRenderer canvas;
     readonly RaylibAudio? audio;
     readonly AppStateWatch appState = new();
@@ -51,9 +52,16 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        // what needs no window is made while it opens
+        var audioOpening = options.Sound ? RaylibAudio.StartOpening() : null;
+        var regularFont = TextRenderer.RenderAhead();
         var opening = options.Size ?? WindowSize.Reference;
         Raylib.InitWindow(opening.Width, opening.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady())
+        {
+            if (audioOpening?.Result == true) Raylib.CloseAudioDevice();
+            throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        }
         windowOpen = true;
         WindowPlacement.Place(options.Size);
         if (options.Icon != null) WindowIcon.Set(options.Icon);
@@ -64,16 +72,15 @@ public sealed class DesktopHost : IDisposable
         if (input.Scale != 1) game.Log.Info($"window {game.ScreenSize.X}x{game.ScreenSize.Y} at a content scale of {input.Scale} ({game.ScreenDpi} dpi)");
         // Escape belongs to the game (it quits through the game), not to raylib
         Raylib.SetExitKey(KeyboardKey.Null);
-        text = new TextRenderer(game.Log);
-        world = new WorldRenderer(meshes, textures);
+        text = new TextRenderer(game.Log, renderedAhead: regularFont);
         canvas = new CanvasRenderer(textures, text);
         wait = new WindowWait(input.Display);
         // an answer posted for the main thread ends a wait at once, from whichever thread posts it
         game.MainThread.Posted = wait.Wake;
         game.Clipboard = new RaylibClipboard();
-        if (options.Sound)
+        if (audioOpening != null)
         {
-            game.Audio = RaylibAudio.OpenOrSilent(game.Log);
+            game.Audio = RaylibAudio.Take(audioOpening, game.Log);
             audio = game.Audio as RaylibAudio;
         }
     }
@@ -131,7 +138,7 @@ public sealed class DesktopHost : IDisposable
             return Layers.Both;
         }
         var layers = game.Outlook.Changed;
-        if (world.MovesByItself) layers |= Layers.World;
+        if (world?.MovesByItself == true) layers |= Layers.World;
         return layers;
     }
 
@@ -167,7 +174,7 @@ public sealed class DesktopHost : IDisposable
             realTime = new RealTimeClock(1.0 / (rate > 0 ? rate : 60), wait);
         }
         // the outline glows breathe in the host's own drawing: the world moves while there are any
-        double still = world.MovesByItself ? 0 : game.SecondsStill();
+        double still = world?.MovesByItself == true ? 0 : game.SecondsStill();
         return Frame(realTime.WaitForFrame(input, still), drawAll: false);
     }
 
@@ -231,7 +238,7 @@ public sealed class DesktopHost : IDisposable
             // a new scene brings its own meshes and textures
             meshes.Clear();
             textures.Clear();
-            world.Clear();
+            world?.Clear();
             worldTarget.Forget();
             drawnScene = scene;
             collectAfterFrame = scene != null;
@@ -247,7 +254,7 @@ public sealed class DesktopHost : IDisposable
             return true;
         }
         bool reuse = keep && worldTarget.Holds(scene, width, height);
-        if (!reuse) world.Draw(scene, camera, screen, worldTarget, width, height);
+        if (!reuse) (world ??= new WorldRenderer(meshes, textures)).Draw(scene, camera, screen, worldTarget, width, height);
         // the world's picture covers the whole window
         worldTarget.Draw(screen.X, screen.Y);
         canvas.Draw(scene, screen);
@@ -268,7 +275,7 @@ public sealed class DesktopHost : IDisposable
             game.Audio = new RecordedAudio();
             audio.Dispose();
         }
-        world.Dispose();
+        world?.Dispose();
         text.Dispose();
         meshes.Dispose();
         textures.Dispose();

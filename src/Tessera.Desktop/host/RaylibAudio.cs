@@ -23,11 +23,20 @@ sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     RaylibAudio() { }
 
-    /// <summary>The device's sound, or silence (with one log line) where there is no device.</summary>
-    public static IAudioOutput OpenOrSilent(GameLog log)
+    /// <summary>
+    /// Opens the sound device on a worker: it needs no window, and opening it (some 20 ms, longer where the sound
+    /// server is slow to answer) goes on while the window opens. <see cref="Take"/> gives what came of it.
+    /// </summary>
+    public static Task<bool> StartOpening() => Task.Factory.StartNew(bool () =>
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
+        return Raylib.IsAudioDeviceReady();
+    }, TaskCreationOptions.LongRunning);
+
+    /// <summary>The device's sound once it has opened, or silence (with one log line) where there is no device.</summary>
+    public static IAudioOutput Take(Task<bool> opening, GameLog log)
+    {
+        if (opening.Result) return new RaylibAudio();
         log.Info("No sound device; the game plays silently");
         return new RecordedAudio();
     }

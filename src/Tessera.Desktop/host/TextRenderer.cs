@@ -12,17 +12,29 @@ sealed unsafe class TextRenderer : IDisposable
 {
     const int AtlasSize = 72;
     static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
+    const string RegularFile = "DejaVuSans.ttf";
 
     readonly Font regular;
     readonly string? boldPath;
     Font? bold;
     readonly bool loaded;
 
+    /// <summary>
+    /// Renders the regular font of the folder beside the executable on a worker, for a renderer made later on the
+    /// window's thread: the glyphs need no window, so they are made while it opens.
+    /// </summary>
+    public static Task<FontAtlas.Rendered?> RenderAhead() => Task.Factory.StartNew(() =>
+    {
+        var path = Path.Combine(FontFolder, RegularFile);
+        return File.Exists(path) ? FontAtlas.Render(path, AtlasSize, Codepoints()) : null;
+    }, TaskCreationOptions.LongRunning);
+
     /// <param name="folder">where the font files are; null for the folder beside the executable</param>
-    public TextRenderer(GameLog log, string? folder = null)
+    /// <param name="renderedAhead">the regular font of the folder beside the executable, from <see cref="RenderAhead"/></param>
+    public TextRenderer(GameLog log, string? folder = null, Task<FontAtlas.Rendered?>? renderedAhead = null)
     {
         folder ??= FontFolder;
-        var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
+        var regularPath = Path.Combine(folder, RegularFile);
         var boldFile = Path.Combine(folder, "DejaVuSans-Bold.ttf");
         if (!File.Exists(regularPath) || !File.Exists(boldFile))
         {
@@ -31,7 +43,7 @@ sealed unsafe class TextRenderer : IDisposable
             bold = regular;
             return;
         }
-        regular = Load(regularPath);
+        regular = Usable(FontAtlas.Upload(renderedAhead != null ? renderedAhead.Result : Render(regularPath)));
         // the controls' bold face is made when a control is first drawn: the splash has none
         boldPath = boldFile;
         loaded = true;
@@ -40,18 +52,17 @@ sealed unsafe class TextRenderer : IDisposable
     Font FontFor(bool strong)
     {
         if (!strong) return regular;
-        bold ??= Load(boldPath!);
+        bold ??= Usable(FontAtlas.Upload(Render(boldPath!)));
         return bold.Value;
     }
 
-    static Font Load(string path)
+    static FontAtlas.Rendered? Render(string path) => FontAtlas.Render(path, AtlasSize, Codepoints());
+
+    static Font Usable(Font font)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         // a file that is there but cannot be read (a broken link, a damaged file) gives no glyphs, and drawing with
         // none would crash: the built-in font draws instead
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return Raylib.GetFontDefault();
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }

@@ -16,27 +16,46 @@ sealed class WindowInput
     /// <summary>The window's content scale: X events come in framebuffer pixels, the game's pointer in logical ones.</summary>
     public float Scale { get; set; } = 1;
 
-    /// <summary>Each game key and the window keys that stand for it (modifiers have a left and a right key).</summary>
-    static readonly (Key Game, KeyboardKey[] Window)[] Keys = KeyTable();
-    static readonly Dictionary<KeyboardKey, Key> GameKeyOf = Keys
-        .SelectMany(k => k.Window, (k, window) => (window, k.Game)).ToDictionary(p => p.window, p => p.Game);
+    /// <summary>A game key and the window keys that stand for it (modifiers have a left and a right key).</summary>
+    readonly record struct Binding(Key Game, KeyboardKey[] Window);
 
-    static (Key, KeyboardKey[])[] KeyTable()
+    // plain arrays of the game's own types: their first use is in the first frame, and the ahead-of-time compiled
+    // build has no code for the runtime's dictionaries and tuples over these key types, which would be compiled then
+    static readonly Binding[] Keys = KeyTable();
+    /// <summary>The game key of each window key, by the window key's number; -1 for a key the game does not read.</summary>
+    static readonly int[] GameKeyOf = GameKeyTable();
+
+    static Binding[] KeyTable()
     {
-        var table = new List<(Key, KeyboardKey[])>
-        {
-            (Key.Escape, [KeyboardKey.Escape]), (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
-            (Key.Space, [KeyboardKey.Space]), (Key.Tab, [KeyboardKey.Tab]), (Key.Backspace, [KeyboardKey.Backspace]),
-            (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]), (Key.Up, [KeyboardKey.Up]),
-            (Key.Down, [KeyboardKey.Down]), (Key.PageUp, [KeyboardKey.PageUp]), (Key.PageDown, [KeyboardKey.PageDown]),
-            (Key.Home, [KeyboardKey.Home]), (Key.End, [KeyboardKey.End]),
-            (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
-            (Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
-            (Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
-        };
-        for (var k = Key.A; k <= Key.Z; k++) table.Add((k, [KeyboardKey.A + (k - Key.A)]));
-        for (var k = Key.F1; k <= Key.F12; k++) table.Add((k, [KeyboardKey.F1 + (k - Key.F1)]));
-        return table.ToArray();
+        Binding[] named =
+        [
+            new(Key.Escape, [KeyboardKey.Escape]), new(Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+            new(Key.Space, [KeyboardKey.Space]), new(Key.Tab, [KeyboardKey.Tab]), new(Key.Backspace, [KeyboardKey.Backspace]),
+            new(Key.Left, [KeyboardKey.Left]), new(Key.Right, [KeyboardKey.Right]), new(Key.Up, [KeyboardKey.Up]),
+            new(Key.Down, [KeyboardKey.Down]), new(Key.PageUp, [KeyboardKey.PageUp]), new(Key.PageDown, [KeyboardKey.PageDown]),
+            new(Key.Home, [KeyboardKey.Home]), new(Key.End, [KeyboardKey.End]),
+            new(Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
+            new(Key.Shift, [KeyboardKey.LeftShift, KeyboardKey.RightShift]),
+            new(Key.Alt, [KeyboardKey.LeftAlt, KeyboardKey.RightAlt]),
+        ];
+        var table = new Binding[named.Length + (Key.Z - Key.A + 1) + (Key.F12 - Key.F1 + 1)];
+        named.CopyTo(table, 0);
+        int n = named.Length;
+        for (var k = Key.A; k <= Key.Z; k++) table[n++] = new(k, [KeyboardKey.A + (k - Key.A)]);
+        for (var k = Key.F1; k <= Key.F12; k++) table[n++] = new(k, [KeyboardKey.F1 + (k - Key.F1)]);
+        return table;
+    }
+
+    static int[] GameKeyTable()
+    {
+        int largest = 0;
+        foreach (var binding in Keys)
+            foreach (var k in binding.Window) largest = Math.Max(largest, (int)k);
+        var table = new int[largest + 1];
+        for (int i = 0; i < table.Length; i++) table[i] = -1;
+        foreach (var binding in Keys)
+            foreach (var k in binding.Window) table[(int)k] = (int)binding.Game;
+        return table;
     }
 
     /// <summary>Polls the window's events and reads them.</summary>
@@ -70,7 +89,7 @@ sealed class WindowInput
         edges.Scroll(Raylib.GetMouseWheelMove());
         // the press queue keeps a key that went down and up again within one poll
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
-            if (GameKeyOf.TryGetValue(k, out var key)) edges.KeyDown(key);
+            if ((int)k < GameKeyOf.Length && GameKeyOf[(int)k] >= 0) edges.KeyDown((Key)GameKeyOf[(int)k]);
         foreach (var (game, window) in Keys)
         {
             if (!edges.IsHeld(game)) continue;

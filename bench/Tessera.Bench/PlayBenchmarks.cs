@@ -8,7 +8,8 @@ namespace Tessera.Bench;
 public class PlayBenchmarks
 {
     PlayScene play = null!;
-    int first, second;
+    int first, second, other;
+    bool pressOther;
 
     /// <summary>Levels of 144 tiles of different shapes: the first such room's first level, a middle one, the last.</summary>
     [Params(240, 400, 563)]
@@ -19,6 +20,7 @@ public class PlayBenchmarks
     {
         play = new PlayScene(Level);
         (first, second) = play.FreePair();
+        other = play.FreeTileUnlike(first);
     }
 
     /// <summary>Marking the free tiles, with the hint pair and the flags.</summary>
@@ -46,6 +48,14 @@ public class PlayBenchmarks
         play.Game.Step(0.3);
         play.Game.Step(0.5);
         play.Controller.goundo();
+    }
+
+    /// <summary>A press on a free tile of another face while a tile is picked: the pick moves to it (looks, sound, sparkle).</summary>
+    [Benchmark]
+    public void press_that_moves_the_pick()
+    {
+        pressOther = !pressOther;
+        play.Game.Current!.PressObject(play.Controller.fichas[pressOther ? other : first]);
     }
 
     /// <summary>One frame of steady play: camera follow, tiles, effects, canvas.</summary>

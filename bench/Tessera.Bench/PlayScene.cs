@@ -44,4 +44,14 @@ sealed class PlayScene
                 if (c.fichas[free[i]].Require<mitile>().num == c.fichas[free[j]].Require<mitile>().num) return (free[i], free[j]);
         throw new InvalidOperationException("no pair on the board");
     }
+
+    /// <summary>A free tile whose face is not the given tile's.</summary>
+    public int FreeTileUnlike(int tile)
+    {
+        var c = Controller;
+        int face = c.fichas[tile].Require<mitile>().num;
+        foreach (var t in c.tocarray)
+            if (c.fichas[t].Require<mitile>().num != face) return t;
+        throw new InvalidOperationException("every free tile shows the same face");
+    }
 }

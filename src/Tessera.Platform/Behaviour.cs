@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Tessera.Platform;
 
 /// <summary>
@@ -9,6 +12,17 @@ namespace Tessera.Platform;
 public abstract class Behaviour : Component
 {
     internal bool Started;
+
+    /// <summary>The frame steps this kind of behaviour has code for: the scene calls no other (most have none).</summary>
+    internal FrameSteps Steps => StepsOfKind.GetOrAdd(GetType(), static kind =>
+        (Overrides(kind, nameof(Update)) ? FrameSteps.Update : 0)
+        | (Overrides(kind, nameof(LateUpdate)) ? FrameSteps.LateUpdate : 0)
+        | (Overrides(kind, nameof(OnPointerEvent), typeof(PointerEvent)) ? FrameSteps.PointerEvent : 0));
+
+    static readonly ConcurrentDictionary<Type, FrameSteps> StepsOfKind = new();
+
+    static bool Overrides(Type kind, string step, params Type[] parameters) =>
+        kind.GetMethod(step, BindingFlags.Instance | BindingFlags.Public, parameters)?.DeclaringType != typeof(Behaviour);
 
     public bool Enabled { get; set; } = true;
 
@@ -46,4 +60,13 @@ public abstract class Behaviour : Component
         clone.Started = false;
         return clone;
     }
+}
+
+/// <summary>The steps the scene runs for a behaviour every frame.</summary>
+[Flags]
+internal enum FrameSteps : byte
+{
+    Update = 1,
+    LateUpdate = 2,
+    PointerEvent = 4,
 }

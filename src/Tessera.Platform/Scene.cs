@@ -12,6 +12,9 @@ public sealed class Scene
 {
     readonly List<SceneObject> objects = new();
     readonly List<Behaviour> behaviours = new();
+    // the frame walks only the behaviours a step concerns, in the order they came: those still to start, and
+    // those with code for a step (most have none, such as the 144 tile records)
+    readonly List<Behaviour> unstarted = new(), updating = new(), lateUpdating = new(), watchingPointer = new();
     readonly List<AnimationPlayer> players = new();
     readonly List<BoxCollider> colliders = new();
     readonly List<Canvas> canvases = new();
@@ -83,7 +86,14 @@ public sealed class Scene
     {
         switch (component)
         {
-            case Behaviour b: behaviours.Add(b); break;
+            case Behaviour b:
+                behaviours.Add(b);
+                unstarted.Add(b);
+                var steps = b.Steps;
+                if ((steps & FrameSteps.Update) != 0) updating.Add(b);
+                if ((steps & FrameSteps.LateUpdate) != 0) lateUpdating.Add(b);
+                if ((steps & FrameSteps.PointerEvent) != 0) watchingPointer.Add(b);
+                break;
             case AnimationPlayer p: players.Add(p); break;
             case BoxCollider c: colliders.Add(c); break;
             case Canvas c: canvases.Add(c); break;
@@ -183,20 +193,20 @@ public sealed class Scene
         Clock.Advance(seconds);
         StartNewBehaviours();
         DispatchInput();
-        for (int i = 0, n = behaviours.Count; i < n; i++)
+        for (int i = 0, n = updating.Count; i < n; i++)
         {
-            if (!IsLive(behaviours[i])) continue;
-            try { behaviours[i].Update(); }
-            catch (Exception e) { ReportFailure(behaviours[i], nameof(Behaviour.Update), e); }
+            if (!IsLive(updating[i])) continue;
+            try { updating[i].Update(); }
+            catch (Exception e) { ReportFailure(updating[i], nameof(Behaviour.Update), e); }
         }
         bool timed = Sequences.ResumeDue();
         for (int i = 0; i < players.Count; i++)
             if (players[i].Object.ShownInHierarchy) players[i].Advance(Clock.DeltaTime);
-        for (int i = 0, n = behaviours.Count; i < n; i++)
+        for (int i = 0, n = lateUpdating.Count; i < n; i++)
         {
-            if (!IsLive(behaviours[i])) continue;
-            try { behaviours[i].LateUpdate(); }
-            catch (Exception e) { ReportFailure(behaviours[i], nameof(Behaviour.LateUpdate), e); }
+            if (!IsLive(lateUpdating[i])) continue;
+            try { lateUpdating[i].LateUpdate(); }
+            catch (Exception e) { ReportFailure(lateUpdating[i], nameof(Behaviour.LateUpdate), e); }
         }
         return timed;
     }
@@ -221,14 +231,16 @@ public sealed class Scene
     void StartNewBehaviours()
     {
         // behaviours created by a start step start in the same pass
-        for (int i = 0; i < behaviours.Count; i++)
+        bool started = false;
+        for (int i = 0; i < unstarted.Count; i++)
         {
-            var b = behaviours[i];
+            var b = unstarted[i];
             if (b.Started || !b.Object.ShownInHierarchy) continue;
-            b.Started = true;
+            b.Started = started = true;
             try { b.Start(); }
             catch (Exception e) { ReportFailure(b, nameof(Behaviour.Start), e); }
         }
+        if (started) unstarted.RemoveAll(static b => b.Started);
     }
 
     void DispatchInput()
@@ -239,11 +251,11 @@ public sealed class Scene
             var ev = events[e];
             if (ev.Type == PointerEventType.Press) Press(ev.Position);
             else if (ev.Type == PointerEventType.Release) Release(ev.Position);
-            for (int i = 0, n = behaviours.Count; i < n; i++)
+            for (int i = 0, n = watchingPointer.Count; i < n; i++)
             {
-                if (!IsLive(behaviours[i])) continue;
-                try { behaviours[i].OnPointerEvent(ev); }
-                catch (Exception failure) { ReportFailure(behaviours[i], nameof(Behaviour.OnPointerEvent), failure); }
+                if (!IsLive(watchingPointer[i])) continue;
+                try { watchingPointer[i].OnPointerEvent(ev); }
+                catch (Exception failure) { ReportFailure(watchingPointer[i], nameof(Behaviour.OnPointerEvent), failure); }
             }
         }
         // every frame, moved or not: the canvas may have moved under a still pointer

@@ -70,10 +70,11 @@ sealed class OverlayPanels
         AdText = Label(AdCard, "ad_text", new(720, 56), new(0, 394), 22, Grey);
         AdAction = Button(AdCard, "ad_action", "", new(420, 56), new(0, -24), new(0.5f, 1), Blue, Colour.White, overlay.ClickAd).Require<UiText>();
 
-        // the consent form
-        ConsentForm = Panel("consent_form", new(760, 520));
-        Label(ConsentForm, "consent_title", new(680, 44), new(0, 30), 32, Ink).Text = "Your privacy choices";
-        Label(ConsentForm, "consent_text", new(680, 170), new(0, 92), 21, Grey).Text =
+        // the consent form, which a game's Privacy also brings while consent is still to be asked: as tall as the
+        // privacy-options form, so the options panel does not show round it either
+        ConsentForm = Panel("consent_form", new(760, 600));
+        Label(ConsentForm, "consent_title", new(680, 44), new(0, 36), 32, Ink).Text = "Your privacy choices";
+        Label(ConsentForm, "consent_text", new(680, 240), new(0, 120), 21, Grey).Text =
             "Tessera shows ads to pay for its development.\n" +
             "With your consent, its ad partner may use data from this\n" +
             "computer to choose ads and measure how they do.\n" +

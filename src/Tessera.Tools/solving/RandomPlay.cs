@@ -20,8 +20,11 @@ public static class RandomPlay
     static (TileBits Left, int Taken) Play(BoardSolver board, Random random, int pairs)
     {
         var left = board.Tiles;
-        // a face shows on at most four tiles: at most six pairs each
-        Span<(int A, int B)> moves = stackalloc (int, int)[6 * board.FaceSets.Length];
+        // a face on k tiles makes at most k(k − 1)/2 pairs: six for a face of four, more where undo past a shuffle
+        // brought a face back on six or more
+        int most = 0;
+        foreach (var face in board.FaceSets) most += face.Count * (face.Count - 1) / 2;
+        Span<(int A, int B)> moves = most <= 1024 ? stackalloc (int, int)[most] : new (int, int)[most];
         int taken = 0;
         for (; taken < pairs; taken++)
         {

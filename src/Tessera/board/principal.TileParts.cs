@@ -20,6 +20,9 @@ public partial class principal
         return records[t];
     }
 
+    /// <summary>The face that pool tile t shows (1 … 42).</summary>
+    internal int FaceOf(int t) => Record(t).num;
+
     /// <summary>The renderer of pool tile t.</summary>
     MeshRenderer RendererOf(int t)
     {

@@ -19,7 +19,7 @@ public sealed class SavedBoardWriter
     readonly ArrayBufferWriter<byte> buffer = new(2048);
     readonly Utf8JsonWriter json;
 
-    public SavedBoardWriter() => json = new Utf8JsonWriter(buffer);
+    public SavedBoardWriter() => json = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true });
 
     public string Write(SavedBoard board) => Write(board.Level, board.Layout, board.Faces, board.Log, board.Taken,
         board.Seconds, board.Pairs, board.Undos, board.Hints);

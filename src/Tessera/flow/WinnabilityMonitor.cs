@@ -20,20 +20,20 @@ public sealed record WatchedBoard(int[] Cells, int[] TilesThere, int[] Faces, in
     /// <summary>The board on the table of a game, with the undo log up to the pairs taken.</summary>
     public static WatchedBoard Of(principal game)
     {
-        ReadOnlySpan<int> map = game.f.AsSpan(0, LayoutGrid.Cells);
-        int count = map.Length - map.Count(0);
+        // a tile is on the board when the map still holds it at its anchor cell: 144 look-ups, not a walk of the map
+        int count = 0;
+        for (int t = 0; t < principal.PoolSize; t++)
+            if (OnBoard(game, t)) count++;
         var cells = new int[count];
         var tiles = new int[count];
-        int k = 0;
-        for (int cell = map.IndexOfAnyExcept(0); cell >= 0; cell = principal.NextTile(map, cell))
-        {
-            cells[k] = cell;
-            tiles[k++] = map[cell];
-        }
+        for (int t = 0, k = 0; t < principal.PoolSize; t++)
+            if (OnBoard(game, t)) (cells[k], tiles[k++]) = (game.w[t + 1], t + 1);
         var faces = new int[game.fichas.Length];
-        for (int t = 0; t < faces.Length; t++) faces[t] = game.fichas[t].Require<mitile>().num;
+        for (int t = 0; t < faces.Length; t++) faces[t] = game.FaceOf(t);
         return new(cells, tiles, faces, game.undoh[..game.nllevo], game.undof[..game.nllevo]);
     }
+
+    static bool OnBoard(principal game, int t) => game.f[game.w[t + 1]] == t + 1;
 
     /// <summary>The position as the solver reads it, its cell map laid out again from the occupied cells.</summary>
     public BoardPosition Position()

@@ -91,8 +91,8 @@ public partial class principal
     public void enciende()
     {
         tocables();
-        for (int t = 0; t < fichas.Length; t++) RendererOf(t).Materials = mate2;
-        foreach (var n in tocarray) RendererOf(n).Materials = mate1;
+        // each tile takes its look once: a free tile that kept its look is not marked changed
+        for (int t = 0; t < fichas.Length; t++) RendererOf(t).Materials = Record(t).clicable ? mate1 : mate2;
     }
 
     /// <summary>The click of screen controls, when sound effects are on.</summary>

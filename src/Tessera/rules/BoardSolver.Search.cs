@@ -17,6 +17,7 @@ public sealed partial class BoardSolver
     sealed class Search
     {
         const int CancelCheckEvery = 256;
+        const int RandomShare = 32;
         readonly BoardSolver solver;
         readonly CancellationToken cancel;
         readonly HashSet<(TileBits Left, TileBits Splits)> lost = new();
@@ -163,14 +164,16 @@ public sealed partial class BoardSolver
 
         /// <summary>
         /// How much a split opens now: its pairs that are free at once, each by the tiles they hold back; in later
-        /// rounds a random share on top reorders splits of about equal promise.
+        /// rounds a random share on top reorders splits of about equal promise. The share is worth a free pair that
+        /// holds back about seven tiles: a smaller one left a few fresh deals of 144 tiles unanswered within the
+        /// budget, reordered too little from round to round.
         /// </summary>
         int Promise(TileBits left, TileBits free, int a, int b, int c, int d)
         {
             int promise = 0;
             if (free.Has(a) && free.Has(b)) promise += 4 * (1 + solver.Opens(left, a) + solver.Opens(left, b));
             if (free.Has(c) && free.Has(d)) promise += 4 * (1 + solver.Opens(left, c) + solver.Opens(left, d));
-            return shuffle == null ? promise : promise + shuffle.Next(8);
+            return shuffle == null ? promise : promise + shuffle.Next(RandomShare);
         }
 
         /// <summary>

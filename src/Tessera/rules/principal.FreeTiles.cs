@@ -32,8 +32,7 @@ public partial class principal
         }
     }
 
-    /// <summary>The next occupied cell of a cell map after the given one; −1 when there is none.</summary>
-    internal static int NextTile(ReadOnlySpan<int> cells, int cell)
+    static int NextTile(ReadOnlySpan<int> cells, int cell)
     {
         int next = cells[(cell + 1)..].IndexOfAnyExcept(0);
         return next < 0 ? -1 : cell + 1 + next;

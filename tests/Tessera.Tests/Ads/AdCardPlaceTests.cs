@@ -19,7 +19,7 @@ public class AdCardPlaceTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_house_card_leaves_the_play_bar_free_and_the_privacy_form_covers_the_options(int width, int height)
+    public void The_house_card_leaves_the_play_bar_free_and_the_privacy_forms_cover_the_options(int width, int height)
     {
         var game = new GameHarness().Playing();
         // the next board brings the interstitial, and with it the network's panels
@@ -32,13 +32,17 @@ public class AdCardPlaceTests
         Assert.True(card.Y + card.Height <= bar.Y, $"the card reaches {card.Y + card.Height}, the bar starts at {bar.Y}");
         Assert.True(card.Y >= 0, $"the card leaves the window's top: {card.Y}");
 
-        // the options panel at its shown place, the privacy-options form over it
+        // the options panel at its shown place; its Privacy brings the privacy-options form over it, or the
+        // consent form where consent is still to be asked
         game.Click("bot_menu");
         game.Click("bot_opciones");
         game.Run(1);
         var options = Box(game, "ui_opciones", screen);
-        var form = Box(game, "privacy_options_form", screen);
-        Assert.True(form.X <= options.X && form.Y <= options.Y && form.X + form.Width >= options.X + options.Width
-            && form.Y + form.Height >= options.Y + options.Height, $"the options panel {options} shows round the form {form}");
+        foreach (var name in new[] { "privacy_options_form", "consent_form" })
+        {
+            var form = Box(game, name, screen);
+            Assert.True(form.X <= options.X && form.Y <= options.Y && form.X + form.Width >= options.X + options.Width
+                && form.Y + form.Height >= options.Y + options.Height, $"the options panel {options} shows round the {name} {form}");
+        }
     }
 }

@@ -58,6 +58,39 @@ public class WinnabilityMonitorTests
     }
 
     [Fact]
+    public void The_board_handed_to_the_monitor_is_the_board_on_the_table_with_its_undo_log()
+    {
+        var game = Playing();
+        var c = game.Controller;
+        WatchedBoard? handed = null;
+        c.Monitor.Judge = (board, _) =>
+        {
+            handed = board;
+            return new MonitorAnswer(Winnability.Unknown);
+        };
+        var changes = new (string Change, Action Make)[]
+        {
+            ("a pair taken", () => Take(game, BoardPosition.Of(c).Pairs()[0])),
+            ("another pair taken", () => Take(game, BoardPosition.Of(c).Pairs()[^1])),
+            ("an undo", c.goundo),
+            ("a shuffle", c.goshuffle),
+        };
+        foreach (var (change, make) in changes)
+        {
+            handed = null;
+            make();
+            game.Step();
+            Assert.True(handed != null, change);
+            var table = BoardPosition.Of(c);
+            var position = handed.Position();
+            Assert.True(table.Cells.AsSpan().SequenceEqual(position.Cells), change);
+            Assert.Equal(table.Faces, position.Faces);
+            Assert.Equal(c.undoh[..c.nllevo], handed.LogCells);
+            Assert.Equal(c.undof[..c.nllevo], handed.LogTiles);
+        }
+    }
+
+    [Fact]
     public void A_board_played_into_a_dead_end_brings_the_prompt_and_its_undo_lands_on_a_winnable_board()
     {
         var game = Playing();
@@ -209,6 +242,27 @@ public class WinnabilityMonitorTests
         release.Set();
         Judged(game);
         Assert.True(c.lostPromptUp);
+    }
+
+    [Fact]
+    public void With_a_slow_search_the_safe_hint_waits_a_second_then_shows_the_remembered_pair()
+    {
+        var game = Playing((SettingKeys.safe_hint, 1));
+        var c = game.Controller;
+        using var release = new ManualResetEventSlim();
+        c.Monitor.AnswersAtOnce = false; // as in the window: nothing waits for the worker
+        c.Monitor.Judge = (_, _) =>
+        {
+            release.Wait(WorkerLimit);
+            return new MonitorAnswer(Winnability.Unknown);
+        };
+        Take(game, BoardPosition.Of(c).Pairs()[0]);
+        game.Click("bot_hint");
+        game.Run(0.9);
+        Assert.Null(c.HintedPair);
+        game.Run(0.2);
+        Assert.Equal((c.hints[0]!, c.hints[1]!), c.HintedPair);
+        release.Set();
     }
 
     [Fact]

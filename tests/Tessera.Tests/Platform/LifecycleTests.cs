@@ -149,4 +149,49 @@ public class LifecycleTests
         template.Object.Hide();
         Assert.Same(copy, world.Scene.ObjectAt(new Vector2(640, 360)));
     }
+
+    sealed class LateOnly : Behaviour
+    {
+        public List<string> Journal = new();
+        public override void LateUpdate() => Journal.Add("late");
+    }
+
+    sealed class PointerOnly : Behaviour
+    {
+        public List<string> Journal = new();
+        public override void OnPointerEvent(PointerEvent e) => Journal.Add($"pointer {e.Type}");
+    }
+
+    /// <summary>A kind whose Update is its base's.</summary>
+    class Inherits : UpdatesOnly;
+
+    class UpdatesOnly : Behaviour
+    {
+        public List<string> Journal = new();
+        public override void Update() => Journal.Add($"{GetType().Name} update");
+    }
+
+    sealed class NoSteps : Behaviour
+    {
+        public List<string> Journal = new();
+        public override void Start() => Journal.Add("no steps start");
+    }
+
+    [Fact]
+    public void Each_behaviour_takes_the_frame_steps_its_kind_has_code_for_its_own_or_inherited()
+    {
+        var journal = new List<string>();
+        var world = new TestWorld();
+        var o = world.Scene.Create("o");
+        o.Add(new LateOnly { Journal = journal });
+        o.Add(new PointerOnly { Journal = journal });
+        o.Add(new Inherits { Journal = journal });
+        o.Add(new NoSteps { Journal = journal });
+        o.Add(new UpdatesOnly { Journal = journal });
+        world.Step();
+        world.Game.Input.Press(new Vector2(10, 10));
+        world.Step();
+        Assert.Equal(["no steps start", "Inherits update", "UpdatesOnly update", "late",
+            "pointer Press", "Inherits update", "UpdatesOnly update", "late"], journal);
+    }
 }

@@ -52,6 +52,7 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        NativeHeap.MapLargeBlocksAlone();
         // what needs no window is made while it opens
         var audioOpening = options.Sound ? RaylibAudio.StartOpening() : null;
         var regularFont = TextRenderer.RenderAhead();
@@ -109,7 +110,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         bool worldDrawn = DrawScene(keep: (layers & Layers.World) == 0);
         EndDrawing();
-        if (collectAfterFrame) ReturnStartupGarbage();
+        if (collectAfterFrame) ReturnGarbage();
         if (worldDrawn) WorldFrames++;
         else CanvasFrames++;
         return true;
@@ -143,12 +144,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Once a new scene's first frame is shown, a compacting collection gives the memory of building the scene (and
-    /// of painting the art, for the game scene) back to the system, before the board's first draws raise the
-    /// process's peak: 13 MiB less at the peak on a 144-tile board (bench/memory). Three times a run, between
-    /// frames of scenes that have just begun.
+    /// A compacting collection that gives the garbage back to the system, twice for each new scene: before its
+    /// first draw, the garbage of building it (and of painting the art, for the game scene) goes before the uploads
+    /// and the shader compilations of that draw raise the process's peak; after it, the pictures the uploads let go.
     /// </summary>
-    void ReturnStartupGarbage()
+    void ReturnGarbage()
     {
         collectAfterFrame = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -241,6 +241,7 @@ public sealed class DesktopHost : IDisposable
             world?.Clear();
             worldTarget.Forget();
             drawnScene = scene;
+            if (scene != null) ReturnGarbage();
             collectAfterFrame = scene != null;
         }
         var screen = game.ScreenSize;

@@ -14,6 +14,11 @@ public sealed class Texture
     public string Name { get; }
     /// <summary>Whether the texture repeats beyond [0, 1] (scrolling textures) or is clamped (atlases).</summary>
     public bool Repeat { get; init; }
+    /// <summary>
+    /// Sampled from its full-size picture only, bilinear, without smaller copies: for a fine noise that looks the
+    /// same at every distance (the felt), where the smaller copies cost a software GL more than they show.
+    /// </summary>
+    public bool Bilinear { get; init; }
     public int Version { get; private set; }
     AssetUse use;
 

@@ -75,13 +75,15 @@ sealed class CanvasRenderer(TextureUploads textures, TextRenderer text)
         var rectangle = new Rectangle(box.X, box.Y, box.Width, box.Height);
         // a panel slid out of the window costs nothing; its children are looked at, as they may lie elsewhere
         bool inWindow = rectangle.X < screen.X && rectangle.Y < screen.Y && rectangle.X + rectangle.Width > 0 && rectangle.Y + rectangle.Height > 0;
+        // a held button sinks into its shadow and takes along what it holds: its label, its icon
+        if (look.Sunk && button == null) rectangle.Y += ControlLook.SinkPixels * scale;
         var image = element.Get<UiImage>();
         if (image != null && inWindow) DrawImage(image, rectangle, scale, look);
         var label = element.Get<UiText>();
         if (label != null && inWindow)
         {
-            // a held button sinks into its shadow and takes its label along; the label keeps its colour
-            if (look.Sunk) rectangle.Y += ControlLook.SinkPixels * scale;
+            // the label keeps its colour
+            if (look.Sunk && button != null) rectangle.Y += ControlLook.SinkPixels * scale;
             text.Draw(label, rectangle, label.FontSize * scale, strong: button != null || element.Parent?.Get<UiButton>() != null, look.ForLabel);
         }
         var children = element.Children;

@@ -26,7 +26,7 @@ public sealed class DesktopHost : IDisposable
     readonly WindowState window;
     readonly WindowInput input = new();
     readonly WindowWait wait;
-    readonly KeptWorld keptWorld = new();
+    readonly WorldTarget worldTarget = new();
     RealTimeClock? realTime;
     Scene? drawnScene;
     /// <summary>The window shows nothing certain (just opened, restored, uncovered): the next frame draws it all.</summary>
@@ -48,9 +48,11 @@ public sealed class DesktopHost : IDisposable
         this.game = game;
         Raylib.SetTraceLogLevel(options.RaylibMessages);
         // opened hidden: the screen's size is known only once a window is open, and the window is sized to it first
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
+        // one sample per pixel: the world is drawn anti-aliased into a target of its own and shown resolved
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        NativeHeap.MapLargeBlocksAlone();
         // what needs no window is made while it opens
         var audioOpening = options.Sound ? RaylibAudio.StartOpening() : null;
         var regularFont = TextRenderer.RenderAhead();
@@ -108,7 +110,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         bool worldDrawn = DrawScene(keep: (layers & Layers.World) == 0);
         EndDrawing();
-        if (collectAfterFrame) ReturnStartupGarbage();
+        if (collectAfterFrame) ReturnGarbage();
         if (worldDrawn) WorldFrames++;
         else CanvasFrames++;
         return true;
@@ -142,12 +144,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Once a new scene's first frame is shown, a compacting collection gives the memory of building the scene (and
-    /// of painting the art, for the game scene) back to the system, before the board's first draws raise the
-    /// process's peak: 13 MiB less at the peak on a 144-tile board (bench/memory). Three times a run, between
-    /// frames of scenes that have just begun.
+    /// A compacting collection that gives the garbage back to the system, twice for each new scene: before its
+    /// first draw, the garbage of building it (and of painting the art, for the game scene) goes before the uploads
+    /// and the shader compilations of that draw raise the process's peak; after it, the pictures the uploads let go.
     /// </summary>
-    void ReturnStartupGarbage()
+    void ReturnGarbage()
     {
         collectAfterFrame = false;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -218,16 +219,16 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>The world of the current scene is kept for frames that change only the canvas.</summary>
-    internal bool KeepsWorld => game.Current is Scene scene && keptWorld.Holds(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    internal bool KeepsWorld => game.Current is Scene scene && worldTarget.Holds(scene, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>The size a canvas text takes on screen (widest line, all lines), drawn at a line height in screen pixels.</summary>
     internal Vector2 MeasureText(UiText label, float size) =>
         text.Measure(label, size, strong: label.Object.Get<UiButton>() != null || label.Object.Parent?.Get<UiButton>() != null);
 
     /// <summary>
-    /// Draws the scene into the back buffer: the world (or the kept one), then the canvas; whether the world was
-    /// drawn. With <paramref name="keep"/> the world is unchanged since it was last drawn: the kept one serves, or
-    /// the world drawn now is kept for the next frames that change only the canvas.
+    /// Draws the scene into the back buffer: the world into its anti-aliased target and resolved, shown, then the
+    /// canvas; whether the world was drawn. With <paramref name="keep"/> the world is unchanged since it was last
+    /// drawn, and the target's texture serves where it holds it.
     /// </summary>
     bool DrawScene(bool keep)
     {
@@ -238,24 +239,26 @@ public sealed class DesktopHost : IDisposable
             meshes.Clear();
             textures.Clear();
             world?.Clear();
-            keptWorld.Forget();
+            worldTarget.Forget();
             drawnScene = scene;
+            if (scene != null) ReturnGarbage();
             collectAfterFrame = scene != null;
         }
         var screen = game.ScreenSize;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        bool reuse = keep && scene != null && keptWorld.Holds(scene, width, height);
-        if (reuse) keptWorld.Draw(screen.X, screen.Y);
-        else
+        var camera = scene?.MainCamera;
+        if (scene == null || camera == null || screen.X < 1 || screen.Y < 1)
         {
-            var camera = scene?.MainCamera;
+            worldTarget.Forget();
             Raylib.ClearBackground(camera?.Background.ToRaylib() ?? Color.Black);
-            if (scene == null || screen.X < 1 || screen.Y < 1) return true;
-            if (camera != null) (world ??= new WorldRenderer(meshes, textures)).Draw(scene, camera, screen);
-            if (keep) keptWorld.Keep(scene, width, height);
-            else keptWorld.Forget();
+            if (scene != null && screen.X >= 1 && screen.Y >= 1) canvas.Draw(scene, screen);
+            return true;
         }
-        if (scene != null && screen.X >= 1 && screen.Y >= 1) canvas.Draw(scene, screen);
+        bool reuse = keep && worldTarget.Holds(scene, width, height);
+        if (!reuse) (world ??= new WorldRenderer(meshes, textures)).Draw(scene, camera, screen, worldTarget, width, height);
+        // the world's picture covers the whole window
+        worldTarget.Draw(screen.X, screen.Y);
+        canvas.Draw(scene, screen);
         return !reuse;
     }
 
@@ -266,7 +269,7 @@ public sealed class DesktopHost : IDisposable
         window.Close();
         game.MainThread.Posted = null;
         wait.Dispose();
-        keptWorld.Dispose();
+        worldTarget.Dispose();
         if (audio != null)
         {
             // the game may outlive its window; its sounds must not reach a closed device

@@ -28,10 +28,16 @@ static unsafe class GlFunctions
         return slot;
     }
 
+    static nint* blitFramebuffer;
+
     /// <summary>glBlitFramebuffer of the colour from the bound read framebuffer to the bound draw framebuffer, same size.</summary>
-    public static void BlitColour(int width, int height) =>
-        ((delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void>)*Slot("glBlitFramebuffer"))(
+    public static void BlitColour(int width, int height)
+    {
+        // looked up once: a world frame allocates nothing
+        if (blitFramebuffer == null) blitFramebuffer = Slot("glBlitFramebuffer");
+        ((delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void>)*blitFramebuffer)(
             0, 0, width, height, 0, 0, width, height, ColourBufferBit, Nearest);
+    }
 
     /// <summary>glTexParameteri on the texture bound to the active slot.</summary>
     public static void TextureParameter(int target, int name, int value) =>

@@ -22,6 +22,8 @@ sealed unsafe class TextureUploads : IDisposable
     /// </param>
     public Texture2D For(Texture texture, bool mipmaps = true)
     {
+        // a fine noise looks the same at every distance: its smaller copies cost a software GL more than they show
+        mipmaps &= !texture.Bilinear;
         if (!uploads.TryGetValue(texture, out var upload))
         {
             upload = new Upload { Gpu = Create(texture, mipmaps), Mipmaps = mipmaps, Version = texture.Version };

@@ -40,8 +40,11 @@ sealed unsafe class WorldRenderer : IDisposable
         farthestFirst = (a, b) => Vector3.DistanceSquared(eye, b.Object.Position).CompareTo(Vector3.DistanceSquared(eye, a.Object.Position));
     }
 
-    /// <summary>Draws the scene through the camera; the shadow map is drawn first, outside the window's 3D mode.</summary>
-    public void Draw(Scene scene, Camera camera, Vector2 screen)
+    /// <summary>
+    /// Draws the scene through the camera into the target (resolved into its texture at the end); the shadow map is
+    /// drawn first, outside the target and the 3D mode.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, Vector2 screen, WorldTarget target, int width, int height)
     {
         Collect(scene);
         // a new map for a resized window is drawn at once
@@ -52,6 +55,7 @@ sealed unsafe class WorldRenderer : IDisposable
             shadowMap = new ShadowMap(size);
         }
         shadowMap.Render(batches.Used, batches.CastersChanged);
+        target.Begin(scene, width, height, camera.Background.ToRaylib());
         CameraMatrices.Begin(camera, screen.X / screen.Y);
         shader.SetViewPosition(camera.Object.Position);
         shader.SetShadows(shadowMap.Casting, shadowMap.LightViewProjection);
@@ -80,6 +84,9 @@ sealed unsafe class WorldRenderer : IDisposable
         particleRenderer.Draw(particles, camera, scene.Clock.Time);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        // back to the window before leaving 3D: raylib scales the 2D that follows up to a high-DPI window's
+        // framebuffer only when it leaves 3D with the window's framebuffer bound
+        target.End();
         CameraMatrices.End();
     }
 

@@ -56,24 +56,25 @@ static class GameCanvas
 
         // the play bar along the bottom edge, quiet so the board keeps the eye, in three groups: the board's
         // commands, the zoom steps, and the levels, pause and menu
-        float[][] widths = [[92, 92, 92, 112], [100, 100], [100, 96, 92]];
+        float[][] widths = [[112, 112, 104, 132], [56, 56], [122, 116, 110]];
         float barWidth = 2 * BarPadding + (widths.Length - 1) * GroupGap + widths.Sum(g => g.Sum() + (g.Length - 1) * BarGap);
         var barSize = new Vector2(barWidth, BarButtonHeight + 28);
         var bar = Panel("ui_menu2", barSize, new(0, barSize.Y + 60), new(0, -10), Bottom);
         var row = new BarRow(-barWidth / 2 + BarPadding);
         Vector2 Next(float width) => row.Next(width, BarGap);
         Vector2 Size(float width) => new(width, BarButtonHeight);
-        ui.QuietButton(bar, "bot_undo", "Undo", Size(92), Next(92), controller, nameof(principal.goundo), BarTextSize);
-        ui.QuietButton(bar, "bot_redo", "Redo", Size(92), Next(92), controller, nameof(principal.goredo), BarTextSize);
-        ui.QuietButton(bar, "bot_hint", "Hint", Size(92), Next(92), controller, nameof(principal.gohint2), BarTextSize);
-        ui.QuietButton(bar, "bot_shuffle", "Shuffle", Size(112), Next(112), controller, nameof(principal.goshuffle), BarTextSize);
+        ui.QuietButton(bar, "bot_undo", BarIcons.Undo, "Undo", Size(112), Next(112), controller, nameof(principal.goundo), BarTextSize);
+        ui.QuietButton(bar, "bot_redo", BarIcons.Redo, "Redo", Size(112), Next(112), controller, nameof(principal.goredo), BarTextSize);
+        ui.QuietButton(bar, "bot_hint", BarIcons.Hint, "Hint", Size(104), Next(104), controller, nameof(principal.gohint2), BarTextSize);
+        ui.QuietButton(bar, "bot_shuffle", BarIcons.Shuffle, "Shuffle", Size(132), Next(132), controller, nameof(principal.goshuffle), BarTextSize);
         row.Skip(GroupGap - BarGap);
-        ui.QuietButton(bar, "bot_zoom_menos", "Zoom -", Size(100), Next(100), controller, nameof(principal.zoom_menos), BarTextSize);
-        ui.QuietButton(bar, "bot_zoom_mas", "Zoom +", Size(100), Next(100), controller, nameof(principal.zoom_mas), BarTextSize);
+        // the zoom steps by their icons alone: a lens with a minus and one with a plus say it
+        ui.QuietButton(bar, "bot_zoom_menos", BarIcons.ZoomOut, "", Size(56), Next(56), controller, nameof(principal.zoom_menos), BarTextSize);
+        ui.QuietButton(bar, "bot_zoom_mas", BarIcons.ZoomIn, "", Size(56), Next(56), controller, nameof(principal.zoom_mas), BarTextSize);
         row.Skip(GroupGap - BarGap);
-        ui.QuietButton(bar, "bot_levels", "Levels", Size(100), Next(100), controller, nameof(principal.golevels), BarTextSize);
-        ui.QuietButton(bar, "bot_pause", "Pause", Size(96), Next(96), controller, nameof(principal.Pause), BarTextSize);
-        ui.QuietButton(bar, "bot_menu", "Menu", Size(92), Next(92), controller, nameof(principal.gomete), BarTextSize);
+        ui.QuietButton(bar, "bot_levels", BarIcons.Levels, "Levels", Size(122), Next(122), controller, nameof(principal.golevels), BarTextSize);
+        ui.QuietButton(bar, "bot_pause", BarIcons.Pause, "Pause", Size(116), Next(116), controller, nameof(principal.Pause), BarTextSize);
+        ui.QuietButton(bar, "bot_menu", BarIcons.Menu, "Menu", Size(110), Next(110), controller, nameof(principal.gomete), BarTextSize);
         bar.Add(new RestsDuringCelebration { controller = controller });
 
         // inside the rim: the title, then the entries 64 pixels apart

@@ -64,6 +64,27 @@ sealed class UiBuilder(UiStyle style)
         return button;
     }
 
+    /// <summary>
+    /// A quiet button with an icon: the icon at its left and the label beside it, or the icon alone in the middle
+    /// where the label is empty.
+    /// </summary>
+    public SceneObject QuietButton(SceneObject parent, string name, Texture icon, string text, Vector2 size, Vector2 offset,
+        Behaviour target, string operation, float fontSize, [CallerArgumentExpression(nameof(operation))] string written = "")
+    {
+        const float inset = 12, gap = 4;
+        var button = QuietButton(parent, name, "", size, offset, target, operation, fontSize, written);
+        var iconSize = new Vector2(BarIcons.Size);
+        if (text.Length == 0)
+        {
+            Picture(button, $"{name}_icon", icon, iconSize, Vector2.Zero);
+            return button;
+        }
+        Picture(button, $"{name}_icon", icon, iconSize, new(inset, 0), new(0, 0.5f));
+        float left = inset + BarIcons.Size + gap;
+        Label(button, $"{name}_label", text, new(size.X - left - inset / 2, size.Y), new(left, 0), fontSize, new(0, 0.5f), UiStyle.QuietTextColour);
+        return button;
+    }
+
     /// <summary>A picture at its size; it lets presses through to what lies behind.</summary>
     public SceneObject Picture(SceneObject parent, string name, Texture picture, Vector2 size, Vector2 offset, Vector2? anchor = null)
     {

@@ -83,7 +83,6 @@ public class StillFrameTests
             var window = Raylib.GetWindowPosition();
             RunUntil(HomeIsUp, "the home screen");
             Controller.goplay();
-            // the first canvas change after the world moved draws the world once more, to keep it
             RunUntil(() => !Controller.animando && game.Outlook.IsStill && host.KeepsWorld, "the board at rest, its world kept");
 
             // at rest in play only the clock's second is drawn, on the canvas

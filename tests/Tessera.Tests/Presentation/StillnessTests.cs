@@ -111,6 +111,27 @@ public class StillnessTests
     }
 
     [Fact]
+    public void An_ad_networks_answer_is_due_at_its_time_and_the_scene_is_still_again_after_it()
+    {
+        var game = AtHome();
+        double load = Assert.IsType<OfflineAdNetwork>(game.Game.Ads).Settings.LoadSeconds;
+        int loads = Loads();
+        double start = game.Scene.Clock.Time;
+        game.Scene.FindBehaviour<InterstitialAdController>()!.LoadAd();
+        game.Step();
+        Assert.True(game.Game.Outlook.IsStill);
+        Assert.Equal(load - GameHarness.Frame, game.Game.Outlook.StillSeconds, 6);
+        Assert.NotNull(game.RunUntil(() => Loads() > loads, 2));
+        Assert.InRange(game.Scene.Clock.Time - start, load - 1e-6, load + GameHarness.Frame);
+        // the answer was the only thing due: nothing is due for long after it
+        game.Step();
+        Assert.True(game.Game.Outlook.IsStill);
+        Assert.True(game.Game.Outlook.StillSeconds > 5, $"still for only {game.Game.Outlook.StillSeconds} s after the answer");
+
+        int Loads() => game.Log.Lines.Count(l => l.Text.StartsWith("Interstitial ad loaded"));
+    }
+
+    [Fact]
     public void A_press_wakes_the_scene_for_as_long_as_the_camera_glides_to_the_new_zoom()
     {
         var game = InPlay();

@@ -62,13 +62,15 @@ public sealed class ScreenshotPathTests
         try
         {
             File.WriteAllText(Path.Combine(root, "plain"), "a file where a folder should be");
-            var run = CliRun.Args("--demo", "--screenshot", Path.Combine(root, "plain", "frame.png"), "--after", "0");
+            // a data folder of the test's own: a screenshot run otherwise plays on the user's
+            var data = Path.Combine(root, "data");
+            var run = CliRun.Args("--demo", "--data-dir", data, "--screenshot", Path.Combine(root, "plain", "frame.png"), "--after", "0");
             Assert.Equal(1, run.Exit);
             Assert.Contains($"error: cannot write {Path.Combine(root, "plain", "frame.png")}: ", run.Error);
             Assert.DoesNotContain("   at ", run.Error);
 
             var made = Path.Combine(root, "new", "folder", "frame.png");
-            Assert.Equal(0, CliRun.Args("--demo", "--screenshot", made, "--after", "0").Exit);
+            Assert.Equal(0, CliRun.Args("--demo", "--data-dir", data, "--screenshot", made, "--after", "0").Exit);
             Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(made)[..4]);
         }
         finally

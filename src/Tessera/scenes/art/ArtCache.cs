@@ -31,8 +31,8 @@ public static class ArtCache
     /// A texture whose picture comes from the cache or is painted now, and comes back the same way when it is
     /// needed again after the renderer let it go.
     /// </summary>
-    public static Texture Texture(string name, Func<Picture> paint, bool repeat = false) =>
-        new(name, () => Picture(name, paint), Picture(name, paint)) { Repeat = repeat };
+    public static Texture Texture(string name, Func<Picture> paint, bool repeat = false, bool bilinear = false) =>
+        new(name, () => Picture(name, paint), Picture(name, paint)) { Repeat = repeat, Bilinear = bilinear };
 
     /// <summary>A texture painted, or read from the cache, only when it is first needed.</summary>
     public static Texture Later(string name, Func<Picture> paint) => new(name, () => Picture(name, paint));

@@ -14,7 +14,7 @@ public sealed class TableArt
     /// <summary>The rim's wood colour, which tints the shimmer texture.</summary>
     public static readonly Colour RimColour = new(196, 130, 70);
 
-    public Texture Felt { get; } = ArtCache.Texture("mesa_felt", FeltPicture, repeat: true);
+    public Texture Felt { get; } = ArtCache.Texture("mesa_felt", FeltPicture, repeat: true, bilinear: true);
     public Texture Backdrop { get; } = ArtCache.Texture("fondo", BackdropPicture);
     public Texture Shimmer { get; } = ArtCache.Texture("brillo", ShimmerPicture, repeat: true);
     public Material mate_tazo { get; }

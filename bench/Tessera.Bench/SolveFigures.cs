@@ -5,8 +5,9 @@ namespace Tessera.Bench;
 
 /// <summary>
 /// bench/solve: the solver on the fresh deal of every level and on the positions 20 and 40 pairs into random play
-/// from it; prints, per kind of position, the median and 99th-percentile time and positions searched and the
-/// answers, for all boards and for the boards of 144 tiles. Exits 1 when a fresh deal is not found winnable.
+/// from it, for one seed or several in a row; prints, per kind of position and over all seeds, the median and
+/// 99th-percentile time and positions searched and the answers, for all boards and for the boards of 144 tiles.
+/// Exits 1 when a fresh deal is not found winnable.
 /// </summary>
 static class SolveFigures
 {
@@ -17,21 +18,26 @@ static class SolveFigures
     {
         int budget = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : BoardSolver.StandardBudget;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
-        Console.WriteLine($"solve: {Catalogue.Count} levels, seed {seed}, budget {budget} positions, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
-        var boards = new DealtBoards(seed);
+        int seeds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
+        string which = seeds == 1 ? $"seed {seed}" : $"seeds {seed} … {seed + seeds - 1}";
+        Console.WriteLine($"solve: {Catalogue.Count} levels, {which}, budget {budget} positions, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
         var runs = new List<Run>();
-        // warm-up, so the first level does not pay for the compiler
-        for (int i = 0; i < 3; i++) boards.Deal(300).Solver().Solve(budget);
-        for (int level = 0; level < Catalogue.Count; level++)
+        for (int s = seed; s < seed + seeds; s++)
         {
-            var fresh = boards.Deal(level);
-            runs.Add(Measure("fresh deal", fresh, fresh.TileCount, budget));
-            var random = new Random(level);
-            var (twenty, taken) = RandomPlay.Play(fresh, random, 20);
-            if (taken < 20) continue;
-            runs.Add(Measure("20 pairs in", twenty, fresh.TileCount, budget));
-            var (forty, more) = RandomPlay.Play(twenty, random, 20);
-            if (more == 20) runs.Add(Measure("40 pairs in", forty, fresh.TileCount, budget));
+            var boards = new DealtBoards(s);
+            // warm-up, so the first level does not pay for the compiler
+            for (int i = 0; i < 3; i++) boards.Deal(300).Solver().Solve(budget);
+            for (int level = 0; level < Catalogue.Count; level++)
+            {
+                var fresh = boards.Deal(level);
+                runs.Add(Measure("fresh deal", fresh, fresh.TileCount, budget));
+                var random = new Random(level);
+                var (twenty, taken) = RandomPlay.Play(fresh, random, 20);
+                if (taken < 20) continue;
+                runs.Add(Measure("20 pairs in", twenty, fresh.TileCount, budget));
+                var (forty, more) = RandomPlay.Play(twenty, random, 20);
+                if (more == 20) runs.Add(Measure("40 pairs in", forty, fresh.TileCount, budget));
+            }
         }
         foreach (var group in runs.GroupBy(r => r.Kind))
         {

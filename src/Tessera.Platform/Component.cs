@@ -11,6 +11,12 @@ public abstract class Component
     /// <summary>Marks the picture changed where the component's object is drawn (once it belongs to one).</summary>
     protected void Changed(string what) => Object?.Changed(what);
 
+    /// <summary>
+    /// Marks the picture changed for a change of look alone (a text, a colour, a picture): nothing moved, and what
+    /// catches the pointer is the same, so what a canvas answered of its tree still holds.
+    /// </summary>
+    protected void LookChanged(string what) => Object?.Changed(what, placesToo: false);
+
     /// <summary>A copy for a copied object; by default a shallow copy of every field.</summary>
     protected internal virtual Component CloneFor(SceneObject copy)
     {

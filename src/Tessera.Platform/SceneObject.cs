@@ -212,9 +212,9 @@ public sealed class SceneObject
     /// Marks the scene's picture changed where the object is drawn: on the canvas it lies under, else in the world;
     /// nothing while it or a parent is hidden.
     /// </summary>
-    internal void Changed(string what) => MarkChanged(what, fromParent: false);
+    internal void Changed(string what, bool placesToo = true) => MarkChanged(what, fromParent: false, placesToo);
 
-    void MarkChanged(string what, bool fromParent)
+    void MarkChanged(string what, bool fromParent, bool placesToo = true)
     {
         var layer = Layers.World;
         for (var o = this; o != null; o = o.Parent)
@@ -223,7 +223,7 @@ public sealed class SceneObject
             if (!o.shown && !(fromParent && o == this)) return;
             if (o.holdsCanvas) layer = Layers.Canvas;
         }
-        Scene.Stillness.Mark(layer, this, what);
+        Scene.Stillness.Mark(layer, this, what, placesToo);
     }
 
     internal void AddChildFromCopy(SceneObject child)

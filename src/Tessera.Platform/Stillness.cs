@@ -52,14 +52,15 @@ public sealed class Stillness
     public Layers Pending => changed;
 
     /// <summary>
-    /// Marks on the canvas layer so far: while it stays the same, nothing on the canvas moved, showed, hid or changed,
-    /// so what a canvas answered of its tree (its prompt, its key scope, what lies under a point) still holds.
+    /// Marks on the canvas layer so far, changes of look alone left out: while it stays the same, nothing on the
+    /// canvas moved, showed, hid or changed what catches the pointer, so what a canvas answered of its tree (its
+    /// prompt, its key scope, what lies under a point) still holds.
     /// </summary>
     internal long CanvasMarks { get; private set; }
 
-    internal void Mark(Layers layers, object? where, string what)
+    internal void Mark(Layers layers, object? where, string what, bool placesToo = true)
     {
-        if ((layers & Layers.Canvas) != 0) CanvasMarks++;
+        if (placesToo && (layers & Layers.Canvas) != 0) CanvasMarks++;
         if (changed == Layers.None)
         {
             firstChanged = where;

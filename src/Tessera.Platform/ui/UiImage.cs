@@ -36,7 +36,7 @@ public sealed class UiImage : Component
         {
             if (value == colour) return;
             colour = value;
-            Changed("image colour");
+            LookChanged("image colour");
         }
     }
 
@@ -48,7 +48,7 @@ public sealed class UiImage : Component
         {
             if (value == cornerRadius) return;
             cornerRadius = value;
-            Changed("corner radius");
+            LookChanged("corner radius");
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class UiImage : Component
         {
             if (value == border) return;
             border = value;
-            Changed("border");
+            LookChanged("border");
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class UiImage : Component
         if (value == field) return;
         field = value;
         TakeIntoUse();
-        Changed("sprite");
+        LookChanged("sprite");
     }
 
     /// <summary>The sprites are drawn on this image's canvas from now on: their changes show there.</summary>

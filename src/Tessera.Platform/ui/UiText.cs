@@ -16,7 +16,7 @@ public sealed class UiText : Component
         {
             if (value == text && runs.Length > 0) return;
             text = value ?? "";
-            Changed("text");
+            LookChanged("text");
             // plain text in place of plain text (a clock ticking) reuses its one run instead of parsing anew
             if (runs.Length == 1 && text.Length > 0 && !text.Contains('<')) runs[0] = new TextRun(text, colour);
             else runs = RichText.Parse(text, colour);
@@ -31,7 +31,7 @@ public sealed class UiText : Component
             if (value == colour && runs.Length > 0) return;
             colour = value;
             runs = RichText.Parse(text, colour);
-            Changed("text colour");
+            LookChanged("text colour");
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class UiText : Component
         {
             if (value == fontSize) return;
             fontSize = value;
-            Changed("font size");
+            LookChanged("font size");
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class UiText : Component
         {
             if (value == alignment) return;
             alignment = value;
-            Changed("alignment");
+            LookChanged("alignment");
         }
     }
 

@@ -26,10 +26,20 @@ public partial class principal
         Scene.Game.Clipboard.SetText(linkAddress.Text);
     }
 
-    /// <summary>"Close": the link panel goes.</summary>
+    /// <summary>"Close": the link panel goes, alone: the options it may have been opened from stay up.</summary>
     public void CloseLink()
     {
         ClickFeedback();
-        StartSequence(anima_sale(ClipNames.ui_link));
+        StartSequence(SlideOutLink());
     }
+
+    IEnumerator<Wait> SlideOutLink()
+    {
+        yield return Wait.For(LinkOutDelaySeconds);
+        SlideOut(ClipNames.ui_link);
+        Log.Info("sale " + ClipNames.ui_link);
+    }
+
+    /// <summary>As long as any other panel waits before it slides out, so the press is seen first.</summary>
+    const double LinkOutDelaySeconds = 0.4;
 }

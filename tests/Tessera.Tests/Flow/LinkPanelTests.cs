@@ -35,4 +35,27 @@ public class LinkPanelTests
         game.Run(1);
         Assert.Null(c.PromptOnScreen);
     }
+
+    [Fact]
+    public void Closing_the_link_panel_leaves_the_options_it_was_opened_from_on_the_screen()
+    {
+        var game = new GameHarness().Playing();
+        game.Game.Links = new NoBrowser();
+        game.Click("bot_menu");
+        game.Run(0.5);
+        game.Click("bot_opciones");
+        game.Run(1);
+        game.Click("opc3");
+        game.Run(0.5);
+        Assert.Equal("ui_link", game.Controller.PromptOnScreen?.Name);
+
+        game.Click("bot_close_link");
+        game.Run(2);
+        Assert.Null(game.Controller.PromptOnScreen);
+        Assert.True(principal.opciones);
+        Assert.Equal(0.2f, game.PanelTime("ui_opciones"), 3);
+        // its rows still answer
+        game.Click("opc_monitor");
+        Assert.False(game.Controller.monitorOn);
+    }
 }

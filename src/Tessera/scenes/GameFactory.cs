@@ -43,8 +43,10 @@ public static class GameFactory
     const int DemoScene = GameScene.BuildNumber;
 
     /// <summary>The user's data folder, e.g. ~/.local/share/tessera.</summary>
+    /// <remarks>Not verified: where ~/.local/share does not exist yet (a new account), the folder is made there,
+    /// instead of the empty path a verified lookup gives, which would put the player's progress in the working folder.</remarks>
     public static string UserDataDirectory =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "tessera");
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "tessera");
 
     /// <summary>The layouts folder of a data folder (the user's when none is given): where the editor saves and the browser looks by default.</summary>
     public static string DefaultLayoutsFolder(string? dataDirectory) => Path.Combine(dataDirectory ?? UserDataDirectory, "layouts");

@@ -13,10 +13,14 @@ static class GameProcess
     public static Process Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
 
     /// <param name="environment">variables to set, or to remove where the value is null</param>
-    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => StartIn("", environment, args);
+
+    /// <param name="workingDirectory">the folder it starts in ("" for this test's)</param>
+    public static Process StartIn(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Dotnet)
         {
+            WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
@@ -33,9 +37,11 @@ static class GameProcess
     /// <summary>Runs to the end; the exit code and what it printed on stderr.</summary>
     public static Task<(int Exit, string Error)> Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
-    public static async Task<(int Exit, string Error)> Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Task<(int Exit, string Error)> Run(IReadOnlyDictionary<string, string?> environment, params string[] args) => RunIn("", environment, args);
+
+    public static async Task<(int Exit, string Error)> RunIn(string workingDirectory, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var process = Start(environment, args);
+        using var process = StartIn(workingDirectory, environment, args);
         var error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         await process.WaitForExitAsync();
